@@ -1,0 +1,10 @@
+namespace Stage;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+    Assert,
+}

@@ -1,0 +1,7 @@
+namespace Stage;
+
+/// <summary>A component that is called once a frame while it runs.</summary>
+public interface IUpdatable
+{
+    void Update();
+}

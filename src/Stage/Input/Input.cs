@@ -1,0 +1,144 @@
+namespace Stage;
+
+/// <summary>The mouse, the keys and the fingers as they are in this frame. The first finger also acts as the mouse.</summary>
+public static class Input
+{
+    private static readonly Switches<MouseButton> _buttons = new();
+    private static readonly Switches<Key> _keys = new();
+    private static readonly List<Key> _strokes = [];
+    private static readonly List<Touch> _touches = [];
+    private static int? _mouseFinger;
+
+    /// <summary>In screen pixels from the bottom left.</summary>
+    public static Vector2 MousePosition { get; private set; }
+
+    public static Vector2 MouseDelta { get; private set; }
+
+    /// <summary>The notches that the wheel turned, positive away from the user.</summary>
+    public static float Wheel { get; private set; }
+
+    public static ListView<Touch> Touches => new(_touches);
+
+    /// <summary>Whether fingers beyond the first are reported.</summary>
+    public static bool MultiTouch { get; set; }
+
+    /// <summary>The keys that went down or repeated, in order.</summary>
+    public static ListView<Key> KeyStrokes => new(_strokes);
+
+    public static string TypedText { get; private set; } = "";
+
+    /// <summary>The text that an input method is still composing.</summary>
+    public static string Composition { get; private set; } = "";
+
+    /// <summary>Set while a text field has the keyboard; only then does text arrive.</summary>
+    public static bool WantsText
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            Composition = "";
+            App.Window?.SetTextInput(value);
+        }
+    }
+
+    public static bool IsButtonHeld(MouseButton button) => _buttons.IsHeld(button);
+
+    public static bool WasButtonPressed(MouseButton button) => _buttons.WasPressed(button);
+
+    public static bool WasButtonReleased(MouseButton button) => _buttons.WasReleased(button);
+
+    public static bool IsKeyHeld(Key key) => _keys.IsHeld(key);
+
+    public static bool WasKeyPressed(Key key) => _keys.WasPressed(key);
+
+    public static bool WasKeyReleased(Key key) => _keys.WasReleased(key);
+
+    internal static void BeginFrame()
+    {
+        _buttons.BeginFrame();
+        _keys.BeginFrame();
+        _strokes.Clear();
+        _touches.RemoveAll(static touch => touch.Phase == TouchPhase.Ended);
+        for (var i = 0; i < _touches.Count; i++)
+            _touches[i] = _touches[i] with { Phase = TouchPhase.Still, Delta = Vector2.Zero };
+
+        MouseDelta = Vector2.Zero;
+        Wheel = 0;
+        TypedText = "";
+        InputFeed.Apply();
+    }
+
+    internal static bool TryMoveMouse(Vector2 position)
+    {
+        // A press or release is seen where it happened.
+        if (_buttons.AnyChanged)
+            return false;
+
+        MouseDelta += position - MousePosition;
+        MousePosition = position;
+        return true;
+    }
+
+    internal static bool TrySetButton(MouseButton button, bool held) =>
+        // A drag is seen to arrive before it lets go.
+        (held || MouseDelta == Vector2.Zero) && _buttons.TrySet(button, held);
+
+    internal static bool TurnWheel(float notches)
+    {
+        Wheel += notches;
+        return true;
+    }
+
+    internal static bool TrySetKey(Key key, bool held)
+    {
+        // Text and editing keys reach a field in the order they were typed.
+        if ((held && TypedText.Length > 0) || !_keys.TrySet(key, held))
+            return false;
+
+        if (held)
+            _strokes.Add(key);
+
+        return true;
+    }
+
+    internal static bool Type(string text, string composition)
+    {
+        TypedText += text;
+        Composition = composition;
+        return true;
+    }
+
+    internal static bool TrySetTouch(int id, TouchPhase phase, Vector2 position)
+    {
+        var index = _touches.FindIndex(touch => touch.Id == id);
+        if (index >= 0)
+        {
+            var touch = _touches[index];
+            if (touch.Phase is TouchPhase.Began or TouchPhase.Ended)
+                return false;
+
+            _touches[index] = new Touch(id, phase, position, touch.Delta + position - touch.Position);
+        }
+        else if (phase == TouchPhase.Began && (MultiTouch || _touches.Count == 0))
+        {
+            if (_touches.Count == 0)
+                (_mouseFinger, MousePosition) = (id, position);
+
+            _touches.Add(new Touch(id, phase, position, Vector2.Zero));
+        }
+
+        if (id == _mouseFinger)
+        {
+            MouseDelta += position - MousePosition;
+            MousePosition = position;
+            _buttons.TrySet(MouseButton.Left, phase != TouchPhase.Ended);
+            _mouseFinger = phase == TouchPhase.Ended ? null : id;
+        }
+
+        return true;
+    }
+}

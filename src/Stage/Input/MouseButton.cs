@@ -1,0 +1,8 @@
+namespace Stage;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,9 @@
+namespace Stage;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Still,
+    Ended,
+}

@@ -1,0 +1,71 @@
+namespace Stage;
+
+/// <summary>The one open scene, and the scenes that can be loaded by name.</summary>
+public static class Scenes
+{
+    private static readonly Dictionary<string, SceneAsset> _loadable = [];
+
+    /// <summary>Raised after a scene's objects have woken.</summary>
+    public static event Action<SceneAsset>? Loaded;
+
+    /// <summary>The name of the scene that was loaded last.</summary>
+    public static string CurrentName { get; private set; } = "";
+
+    /// <summary>The objects without a parent.</summary>
+    public static Roster<SceneObject> Roots { get; } = new();
+
+    /// <summary>Makes a scene loadable under its name.</summary>
+    public static void Offer(SceneAsset scene) => _loadable[scene.Name] = scene;
+
+    public static void Withdraw(SceneAsset scene)
+    {
+        if (_loadable.GetValueOrDefault(scene.Name) == scene)
+            _loadable.Remove(scene.Name);
+    }
+
+    /// <summary>
+    /// Replaces the open scene inside the call; objects kept across scenes stay. An unknown name is logged and
+    /// changes nothing.
+    /// </summary>
+    public static bool Load(string name)
+    {
+        if (!_loadable.TryGetValue(name, out var scene))
+        {
+            Log.Error($"The scene \"{name}\" is not built in, and no open archive holds it.");
+            return false;
+        }
+
+        Open(scene, TreeCopier.Copy(scene.Top));
+        return true;
+    }
+
+    internal static void DestroyRoots(Predicate<SceneObject> which)
+    {
+        foreach (var root in Roots)
+        {
+            if (which(root))
+                root.DestroyNow();
+        }
+    }
+
+    /// <summary>Swaps the open scene for the children of a dormant copy of a scene's top object.</summary>
+    private static void Open(SceneAsset scene, SceneObject top)
+    {
+        DestroyRoots(root => !root.IsKeptAcrossScenes);
+        CurrentName = scene.Name;
+
+        // All of the scene is in place before any of it wakes, so that components can find each other.
+        var roots = top.Transform.Children.Select(child => child.Owner).ToList();
+        foreach (var root in roots)
+        {
+            root.Transform.Detach();
+            root.JoinScene();
+            root.MarkActivity();
+        }
+
+        foreach (var root in roots)
+            root.NotifyTree(static component => component.Refresh());
+
+        Callbacks.Raise(Loaded, scene);
+    }
+}

@@ -1,0 +1,116 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Stage;
+
+/// <summary>
+/// A request that runs in the background and is polled for its end. Besides HTTP it reads "file://" URLs, and
+/// "jar:file://PACKAGE!/ENTRY" for an entry of a zip file.
+/// </summary>
+public sealed class WebRequest : Operation, IDisposable
+{
+    private const string FileScheme = "file://";
+    private const string PackageScheme = "jar:file://";
+
+    private static readonly TimeSpan _defaultTimeout = TimeSpan.FromSeconds(20);
+    private static readonly Lazy<HttpClient> _client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+
+    private readonly CancellationTokenSource _cancellation = new();
+    private readonly TimeSpan _timeout;
+    private volatile float _progress;
+    private volatile bool _isDone;
+
+    private WebRequest(string url, HttpContent? form, TimeSpan? timeout)
+    {
+        Url = url;
+        _timeout = timeout ?? _defaultTimeout;
+        _ = Task.Run(() => RunAsync(form));
+    }
+
+    public string Url { get; }
+
+    public override bool IsDone => _isDone;
+
+    public override float Progress => _isDone ? 1 : _progress;
+
+    /// <summary>Why the request failed; null while it runs and after a success. An HTTP error status is a failure.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The body of a successful request; else empty.</summary>
+    public byte[] Bytes { get; private set; } = [];
+
+    /// <summary><see cref="Bytes"/> as UTF-8, without a byte-order mark.</summary>
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+
+    /// <param name="timeout">How long the server may stay silent; 20 seconds unless given.</param>
+    public static WebRequest Get(string url, TimeSpan? timeout = null) => new(url, null, timeout);
+
+    /// <summary>Posts the fields as a URL-encoded form.</summary>
+    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
+        new(url, new FormUrlEncodedContent(fields), timeout);
+
+    /// <summary>Abandons the request if it still runs.</summary>
+    public void Dispose() => _cancellation.Cancel();
+
+    private async Task RunAsync(HttpContent? form)
+    {
+        try
+        {
+            if (Url.StartsWith(FileScheme, StringComparison.Ordinal))
+                Bytes = await File.ReadAllBytesAsync(LocalPath(Url[FileScheme.Length..]), _cancellation.Token);
+            else if (Url.StartsWith(PackageScheme, StringComparison.Ordinal))
+                Bytes = ReadPackageEntry(Url[PackageScheme.Length..]);
+            else
+                Bytes = await FetchAsync(form);
+        }
+        catch (OperationCanceledException)
+        {
+            Error = _cancellation.IsCancellationRequested ? "The request was abandoned." : "The request timed out.";
+        }
+        catch (Exception exception)
+        {
+            Error = exception.GetBaseException().Message;
+        }
+
+        _isDone = true;
+    }
+
+    private async Task<byte[]> FetchAsync(HttpContent? form)
+    {
+        using var silence = CancellationTokenSource.CreateLinkedTokenSource(_cancellation.Token);
+        silence.CancelAfter(_timeout);
+
+        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, Url) { Content = form };
+        using var response = await _client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        if (!response.IsSuccessStatusCode)
+            throw new HttpRequestException($"{(int)response.StatusCode} {response.ReasonPhrase}");
+
+        await using var source = await response.Content.ReadAsStreamAsync(silence.Token);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (await source.ReadAsync(buffer, silence.Token) is > 0 and var count)
+        {
+            body.Write(buffer, 0, count);
+            silence.CancelAfter(_timeout);
+            if (response.Content.Headers.ContentLength is > 0 and var length)
+                _progress = (float)body.Length / length;
+        }
+
+        return body.ToArray();
+    }
+
+    private static byte[] ReadPackageEntry(string location)
+    {
+        if (location.Split("!/", 2) is not [var packagePath, var name])
+            throw new UriFormatException($"{location} names no entry.");
+
+        using var package = ZipFile.OpenRead(LocalPath(packagePath));
+        using var entry = package.GetEntry(name)?.Open() ?? throw new FileNotFoundException($"{location} does not exist.");
+        using var content = new MemoryStream();
+        entry.CopyTo(content);
+        return content.ToArray();
+    }
+
+    // Callers join the scheme and a plain path, so nothing is unescaped. Windows has "/C:/..." here.
+    private static string LocalPath(string path) => OperatingSystem.IsWindows() ? path.TrimStart('/') : path;
+}
