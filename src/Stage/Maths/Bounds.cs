@@ -16,6 +16,19 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Including(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>Finds how far along a ray the box begins: 0 for a ray that starts inside it.</summary>
+    public bool TryEnter(in Ray ray, float maxDistance, out float distance)
+    {
+        var toMin = (Min - ray.Origin) / ray.Direction;
+        var toMax = (Max - ray.Origin) / ray.Direction;
+        var (near, far) = (Vector3.Min(toMin, toMax), Vector3.Max(toMin, toMax));
+
+        // A ray that runs in a face gives NaN for that axis, which then sets no limit.
+        distance = float.MaxNumber(float.MaxNumber(near.X, near.Y), float.MaxNumber(near.Z, 0));
+        var exit = float.MinNumber(float.MinNumber(far.X, far.Y), float.MinNumber(far.Z, maxDistance));
+        return distance <= exit && float.IsFinite(distance);
+    }
+
     /// <summary>The smallest box along the axes that holds this one after a transformation.</summary>
     public Bounds Transformed(in Matrix4x4 matrix)
     {
