@@ -1,0 +1,15 @@
+namespace Drevsand;
+
+/// <summary>The game's signing secrets. An environment variable holds over the settings' value.</summary>
+public sealed class GameSecrets
+{
+    /// <summary>Signs the device logs.</summary>
+    [Stored]
+    public string ClientSecret { get => FromEnvironment("DREVSAND_CLIENT_SECRET") ?? field; set; } = "";
+
+    /// <summary>Signs the funnel events.</summary>
+    [Stored]
+    public string FunnelKey { get => FromEnvironment("DREVSAND_FUNNEL_KEY") ?? field; set; } = "";
+
+    private static string? FromEnvironment(string name) => Environment.GetEnvironmentVariable(name);
+}
