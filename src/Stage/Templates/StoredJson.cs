@@ -52,7 +52,7 @@ public sealed class StoredJson(AssetResolver resolver)
     /// <exception cref="InvalidDataException">A member is unknown, or its value does not fit.</exception>
     public void Fill(object target, JsonElement json)
     {
-        _origin = (target as Component)?.Transform ?? _origin;
+        _origin = (target as Component)?.Owner?.Transform ?? _origin;
         var type = target.GetType();
         if (json.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"{type.Name} is written as an object of fields");
