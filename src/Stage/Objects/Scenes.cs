@@ -29,7 +29,7 @@ public static class Scenes
     /// </summary>
     public static bool Load(string name)
     {
-        if (!_loadable.TryGetValue(name, out var scene))
+        if (Find(name) is not { } scene)
         {
             Log.Error($"The scene \"{name}\" is not built in, and no open archive holds it.");
             return false;
@@ -47,6 +47,9 @@ public static class Scenes
                 root.DestroyNow();
         }
     }
+
+    private static SceneAsset? Find(string name) =>
+        _loadable.GetValueOrDefault(name) ?? Archive.FindScene(name) ?? BuiltIn.FindScene(name);
 
     /// <summary>Swaps the open scene for the children of a dormant copy of a scene's top object.</summary>
     private static void Open(SceneAsset scene, SceneObject top)

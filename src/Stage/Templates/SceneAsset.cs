@@ -3,7 +3,7 @@ namespace Stage;
 /// <summary>A stored scene. It is written like a template, whose children become the scene's top objects.</summary>
 public sealed class SceneAsset : Asset
 {
-    private SceneAsset(string name, SceneObject top)
+    internal SceneAsset(string name, SceneObject top)
     {
         Name = name;
         Top = top;
@@ -17,7 +17,7 @@ public sealed class SceneAsset : Asset
 
     /// <exception cref="InvalidDataException">The text is not valid; the message says where and why.</exception>
     public static SceneAsset Parse(string name, ReadOnlyMemory<byte> json, AssetResolver resolver) =>
-        new(name, TreeReader.Read(name, json, resolver));
+        new(name, TreeReader.Read(name, StoredJson.Parse(json), resolver));
 
     protected override void OnDestroy()
     {

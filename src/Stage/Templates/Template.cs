@@ -3,7 +3,7 @@ namespace Stage;
 /// <summary>A dormant tree of scene objects that is copied into the scene.</summary>
 public sealed class Template : Asset
 {
-    private Template(SceneObject root)
+    internal Template(SceneObject root)
     {
         Root = root;
         Name = root.Name;
@@ -14,7 +14,7 @@ public sealed class Template : Asset
     /// <summary>Reads a template; its top object takes <paramref name="name"/> unless it has a name of its own.</summary>
     /// <exception cref="InvalidDataException">The text is not valid; the message says where and why.</exception>
     public static Template Parse(string name, ReadOnlyMemory<byte> json, AssetResolver resolver) =>
-        new(TreeReader.Read(name, json, resolver));
+        new(TreeReader.Read(name, StoredJson.Parse(json), resolver));
 
     protected override void OnDestroy() => Root.DestroyNow();
 }

@@ -8,9 +8,10 @@ internal sealed class TreeReader(AssetResolver resolver)
     private readonly StoredJson _values = new(resolver);
     private readonly List<(Component Component, JsonElement Members)> _unfilled = [];
 
-    public static SceneObject Read(string name, ReadOnlyMemory<byte> json, AssetResolver resolver)
+    /// <summary>Reads the tree, and disposes of the document.</summary>
+    public static SceneObject Read(string name, JsonDocument json, AssetResolver resolver)
     {
-        using var document = StoredJson.Parse(json);
+        using var document = json;
         var reader = new TreeReader(resolver);
         var top = reader.ReadObject(document.RootElement, name, parent: null);
 
