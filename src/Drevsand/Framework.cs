@@ -6,7 +6,12 @@ public static class Framework
     /// <summary>Makes the framework's components and layers known. The client and the build call it before any content is read.</summary>
     public static void Register()
     {
-        ComponentTypes.Register(typeof(Framework).Assembly);
+        foreach (var layer in new[] { typeof(Widgets.Localization).Assembly, typeof(Framework).Assembly })
+        {
+            ComponentTypes.Register(layer);
+            AssetKinds.Register(layer);
+        }
+
         Layers.Define(8, "Phy");
         Layers.Define(9, "Safety");
     }
