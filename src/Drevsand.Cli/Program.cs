@@ -1,1 +1,35 @@
-return 0;
+using System.CommandLine;
+using System.CommandLine.Help;
+using Drevsand.Cli;
+using Stage.Desktop;
+
+var drevsand = new Command("drevsand", "Builds, serves and plays Drevsand games.")
+{
+    new HelpOption(),
+    PlayCommand.Create(),
+};
+
+var parsed = drevsand.Parse(args);
+if (parsed.Errors is [var mistake, ..])
+    return Fail($"{mistake.Message} (see drevsand --help)");
+
+try
+{
+    // On this thread, which the window's events must stay on. Commands answer Ctrl-C themselves.
+    return parsed.Invoke(new InvocationConfiguration
+    {
+        EnableDefaultExceptionHandler = false,
+        ProcessTerminationTimeout = null,
+    });
+}
+catch (Exception exception)
+    when (exception is InvalidDataException or IOException or UnauthorizedAccessException or WindowException)
+{
+    return Fail(exception.Message);
+}
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine($"drevsand: {message}");
+    return 1;
+}

@@ -3,7 +3,7 @@ namespace Drevsand;
 /// <summary>What the framework adds to the engine layer.</summary>
 public static class Framework
 {
-    /// <summary>Makes the framework's components and layers known. The client and the build call it before any content is read.</summary>
+    /// <summary>Makes its components and layers known. Call it before any content is read.</summary>
     public static void Register()
     {
         foreach (var layer in new[] { typeof(Widgets.Localization).Assembly, typeof(Framework).Assembly })

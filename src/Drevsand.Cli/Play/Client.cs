@@ -1,0 +1,51 @@
+using Stage.Desktop;
+
+namespace Drevsand.Cli;
+
+/// <summary>Puts the layers together and runs an installed application until it quits.</summary>
+internal static class Client
+{
+    /// <param name="output">The folder that holds "app".</param>
+    public static void Run(string output, PlaySettings play)
+    {
+        var install = Path.Combine(output, "app");
+        if (!File.Exists(Path.Combine(install, GameSettings.FileName)))
+            throw new DirectoryNotFoundException($"{install}: there is no game here. Make one with drevsand build.");
+
+        var game = GameSettings.Current = GameSettings.Load(install);
+        game.Servers.MainOverride = play.Server;
+        game.Servers.ReserveOverride = play.ReserveServer;
+
+        using var signals = new StopSignals(App.Quit);
+        using var window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
+        App.Start(new AppOptions
+        {
+            InstallFolder = install,
+            DataFolder = play.DataFolder ?? UserDataFolder(game),
+            Platform = play.Platform,
+            Window = window,
+        });
+
+        try
+        {
+            Framework.Register();
+            FrameLoop.BeforePresent += () => EndFrame(play);
+            FrameLoop.Run();
+        }
+        finally
+        {
+            App.Shutdown();
+        }
+    }
+
+    private static string UserDataFolder(GameSettings game) => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        "drevsand",
+        string.Join('_', game.Name.Split([.. Path.GetInvalidFileNameChars(), '.'])));
+
+    private static void EndFrame(PlaySettings play)
+    {
+        if (Time.FrameCount == play.Frames)
+            App.Quit();
+    }
+}
