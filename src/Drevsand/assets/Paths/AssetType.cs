@@ -1,0 +1,28 @@
+/// <summary>The kinds of asset. All but <see cref="def"/> have a top directory of their own.</summary>
+public enum AssetType
+{
+    def,
+    font,
+    shader,
+    appSources,
+    comUITexture,
+    comAtla,
+    uiModule,
+    common,
+    comTexture,
+    scene,
+    effect,
+    equ,
+    role,
+    prefab,
+    texture,
+    sound,
+    lua,
+    terrain,
+    anim,
+    preloadFile,
+    QolmAtlas_CN,
+    QolmAtlas_OS,
+    texture_OS,
+    LabelLanguages,
+}
