@@ -18,6 +18,8 @@ internal static class Client
 
         using var signals = new StopSignals(App.Quit);
         using var window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
+        using var audio = new DesktopAudio(silent: play.Headless);
+        Mixer.Device = audio;
         App.Start(new AppOptions
         {
             InstallFolder = install,

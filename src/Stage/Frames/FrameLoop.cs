@@ -49,7 +49,9 @@ public static class FrameLoop
         ComponentUpdates.Update();
         Routine.ResumeDue(atEndOfFrame: false);
         DelayedCalls.RunDue();
+        Tween.AdvanceAll();
         ComponentUpdates.LateUpdate();
+        Mixer.Step();
 
         Callbacks.Raise(BeforeRender);
 
