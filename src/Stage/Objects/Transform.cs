@@ -129,6 +129,10 @@ public sealed partial class Transform : Component
 
     public Vector3 DirectionToLocal(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
+    /// <summary>Puts the object at its parent's origin, unturned and at scale one.</summary>
+    public void ResetLocalPose() =>
+        (LocalPosition, LocalRotation, LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+
     /// <summary>Turns the object about its own axes.</summary>
     public void Rotate(Vector3 degrees) =>
         LocalRotation = Quaternion.Normalize(_localRotation * Rotations.FromEuler(degrees));

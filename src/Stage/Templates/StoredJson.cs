@@ -64,6 +64,8 @@ public sealed class StoredJson(AssetResolver resolver)
             Explain(() => $"{type.Name}.{property.Name}", () => member.Set(target, Read(member.Type, property.Value)));
         }
 
+        (target as IStoredNotices)?.AfterFill();
+
         static Predicate<StoredMember> Named(string name) =>
             member => member.Name.Equals(name.TrimStart('_'), StringComparison.OrdinalIgnoreCase);
     }

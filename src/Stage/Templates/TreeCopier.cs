@@ -43,9 +43,11 @@ internal sealed class TreeCopier
 
     private object CopyMembers(object source, object target)
     {
+        (source as IStoredNotices)?.BeforeRead();
         foreach (var member in StoredMember.Of(source.GetType()))
             member.Set(target, CopyValue(member.Get(source)));
 
+        (target as IStoredNotices)?.AfterFill();
         return target;
     }
 
