@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Stage.Desktop;
 
 namespace Testing;
 
@@ -18,6 +19,7 @@ public sealed class TestApp : IDisposable
     {
         Log.Output = TextWriter.Null;
         Log.Received += Record;
+        SkiaImaging.Install();
 
         var options = new AppOptions
         {

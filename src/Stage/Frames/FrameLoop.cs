@@ -54,8 +54,10 @@ public static class FrameLoop
         Mixer.Step();
 
         Callbacks.Raise(BeforeRender);
+        Graphics.RenderFrame();
 
         Routine.ResumeDue(atEndOfFrame: true);
+        Graphics.EndFrame();
         StageObject.DestroyDue();
         NativeResource.ReleaseAbandoned();
 

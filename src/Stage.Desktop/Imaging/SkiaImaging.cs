@@ -1,0 +1,72 @@
+using SkiaSharp;
+
+namespace Stage.Desktop;
+
+/// <summary>Reads pictures and fonts with Skia.</summary>
+public sealed class SkiaImaging : IImagingBackend
+{
+    // A small file can claim any size, and pictures also come from servers.
+    private const int LargestSide = 8192;
+
+    /// <summary>Makes this the <see cref="Imaging.Backend"/>.</summary>
+    public static void Install() => Imaging.Backend = new SkiaImaging();
+
+    public Image Decode(ReadOnlySpan<byte> file)
+    {
+        using var codec = OpenCodec(file);
+        var image = new Image(codec.Info.Width, codec.Info.Height);
+        return ReadFrame(codec, SKCodecOptions.Default, image) ? Flipped(image) : throw new InvalidDataException("the picture is damaged");
+    }
+
+    public unsafe byte[] EncodePng(Image image)
+    {
+        fixed (Rgba* pixels = Flipped(image).Pixels)
+        {
+            using var pixmap = new SKPixmap(InfoOf(image), (nint)pixels);
+            using var data = pixmap.Encode(SKPngEncoderOptions.Default) ?? throw new InvalidDataException("the picture is empty");
+            return data.ToArray();
+        }
+    }
+
+    public ITypeface OpenTypeface(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        return new SkiaTypeface(SKTypeface.FromData(data) ?? throw new InvalidDataException("this is no TrueType or OpenType font"));
+    }
+
+    public ITypeface FindTypeface(string family) => new SkiaTypeface(
+        SKFontManager.Default.MatchFamily(family) ?? SKFontManager.Default.MatchFamily("sans-serif") ?? SKTypeface.Default);
+
+    internal static SKCodec OpenCodec(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        var codec = SKCodec.Create(data) ?? throw new InvalidDataException("this is no picture in a known format");
+        if (Math.Max(codec.Info.Width, codec.Info.Height) <= LargestSide)
+            return codec;
+
+        codec.Dispose();
+        throw new InvalidDataException($"the picture is larger than {LargestSide} pixels");
+    }
+
+    /// <summary>Decodes into a picture whose rows, as Skia's do, run from the top.</summary>
+    internal static unsafe bool ReadFrame(SKCodec codec, SKCodecOptions options, Image topDown)
+    {
+        fixed (Rgba* pixels = topDown.Pixels)
+            return codec.GetPixels(InfoOf(topDown), (nint)pixels, options) == SKCodecResult.Success;
+    }
+
+    internal static void Flip(Image source, Image destination)
+    {
+        for (var y = 0; y < source.Height; y++)
+            source.Row(y).CopyTo(destination.Row(source.Height - 1 - y));
+    }
+
+    private static SKImageInfo InfoOf(Image image) => new(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    private static Image Flipped(Image image)
+    {
+        var flipped = new Image(image.Width, image.Height);
+        Flip(image, flipped);
+        return flipped;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Stage;
+
+/// <summary>Plain meshes of size 1 around the origin.</summary>
+public static class Shapes
+{
+    /// <summary>Upright, and seen by a camera that looks along z.</summary>
+    public static Mesh Quad() => Faces("Quad", 0, -Vector3.UnitZ);
+
+    public static Mesh Cube() =>
+        Faces("Cube", 0.5f, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ);
+
+    private static Mesh Faces(string name, float distance, params Vector3[] normals)
+    {
+        Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        var vertices = normals.SelectMany(_ => corners, (normal, uv) => (Normal: normal, Uv: uv)).ToArray();
+        var mesh = new Mesh
+        {
+            Name = name,
+            Positions = [.. vertices.Select(vertex => Place(vertex.Normal, vertex.Uv))],
+            Normals = [.. vertices.Select(vertex => vertex.Normal)],
+            Uvs = [.. vertices.Select(vertex => vertex.Uv)],
+        };
+        mesh.IndexAsQuads();
+        return mesh;
+
+        Vector3 Place(Vector3 normal, Vector2 uv)
+        {
+            var up = normal.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
+            return (normal * distance) + (Vector3.Cross(normal, up) * (uv.X - 0.5f)) + (up * (uv.Y - 0.5f));
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Stage;
+
+public enum ShaderPropertyKind
+{
+    Float,
+    Vector,
+    Color,
+    Matrix,
+    Texture,
+}

@@ -1,0 +1,80 @@
+namespace Stage;
+
+/// <summary>A texture whose pixels come from a file or are written by code. Changes show after <see cref="Apply"/>.</summary>
+public sealed class ImageTexture : Texture
+{
+    private Image? _image;
+
+    // While nobody has asked for the pixels, only the device and this much smaller file keep them.
+    private byte[]? _file;
+    private (int From, int To) _changedRows;
+
+    /// <summary>A transparent texture.</summary>
+    public ImageTexture(int width, int height, TextureFormat format = TextureFormat.Rgba, bool mipmaps = false)
+        : this(new Image(width, height), format, mipmaps)
+    {
+    }
+
+    public ImageTexture(Image image, TextureFormat format = TextureFormat.Rgba, bool mipmaps = false)
+        : base(new TextureLayout(image.Width, image.Height, format) { Mipmaps = mipmaps }) => Image = image;
+
+    /// <summary>The pixels, to read and to change. Setting them also sets the size, and applies them.</summary>
+    public Image Image
+    {
+        get
+        {
+            _image ??= Image.Decode(_file);
+            _file = null;
+            return _image;
+        }
+
+        set
+        {
+            Layout = Layout with { Width = value.Width, Height = value.Height };
+            (_image, _file, _changedRows) = (value, null, (0, Height));
+        }
+    }
+
+    /// <inheritdoc cref="Image.Decode"/>
+    public static ImageTexture FromFile(byte[] file, bool mipmaps = false) =>
+        new(Image.Decode(file), mipmaps: mipmaps) { _file = file };
+
+    /// <summary>Takes the size and the pixels of a PNG or JPEG file; false, with nothing changed, if it is neither.</summary>
+    public bool TryLoad(byte[] file)
+    {
+        try
+        {
+            Image = Image.Decode(file);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    public Color GetPixel(int x, int y) => Image[x, y].ToColor();
+
+    public void SetPixel(int x, int y, Color color) => Image[x, y] = color;
+
+    /// <summary>Shows the changed pixels from the next draw on.</summary>
+    public void Apply() => ApplyRows(0, Height);
+
+    /// <summary>Like <see cref="Apply"/>, where only some rows have changed.</summary>
+    public void ApplyRows(int first, int count) => _changedRows = _changedRows.To == 0
+        ? (first, first + count)
+        : (Math.Min(_changedRows.From, first), Math.Max(_changedRows.To, first + count));
+
+    internal override IGpuTexture OnDevice()
+    {
+        var texture = base.OnDevice();
+        if (_changedRows is (var from, > 0 and var to))
+        {
+            texture.Write(from, (_image ?? Image).Pixels.AsSpan((from * Width)..(to * Width)));
+            _changedRows = default;
+            _image = _file is null ? _image : null;
+        }
+
+        return texture;
+    }
+}
