@@ -31,6 +31,9 @@ internal static class Client
         try
         {
             Framework.Register();
+            if (play.Platform == Platform.Android)
+                AndroidStandIns.Install();
+
             FrameLoop.BeforePresent += () => EndFrame(play);
             FrameLoop.Run();
         }

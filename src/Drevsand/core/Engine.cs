@@ -206,6 +206,7 @@ public sealed partial class Engine : Component, IUpdatable
 
         _instance = this;
         Owner.KeepAcrossScenes();
+        Owner.Add<SDKHelper>();
         App.LoadingPriority = LoadingPriority.Low;
         Scenes.Loaded += ResetTimeScale;
     }
@@ -232,6 +233,7 @@ public sealed partial class Engine : Component, IUpdatable
 
     protected override void OnQuit()
     {
+        TcpGameClientForLua.Close();
         Log.Received -= _OnLogError;
         _isQuitting = true;
         _AppQuitCallback?.Invoke();
@@ -243,6 +245,7 @@ public sealed partial class Engine : Component, IUpdatable
         if (_instance != this)
             return;
 
+        TcpGameClientForLua.Clear();
         Log.Received -= _OnLogError;
         Scenes.Loaded -= ResetTimeScale;
         strBuilder.Clear();

@@ -117,6 +117,8 @@ public sealed class GameConfig : Component
     {
         GameSettings.Current.ApplyTo(this);
         clientSecret = GameSettings.Current.Secrets.ClientSecret;
+        var servers = GameSettings.Current.Servers;
+        DataAnalysisToLogServer.DataLogServerURL = servers.ToMain(servers.Analytics);
         HandOnSettings();
 
         if (_instance.IfAlive() is not null)

@@ -1,6 +1,6 @@
 namespace Drevsand;
 
-/// <summary>The game's signing secrets. An environment variable holds over the settings' value.</summary>
+/// <summary>The game's secrets. An environment variable holds over the settings' value.</summary>
 public sealed class GameSecrets
 {
     /// <summary>Signs the device logs.</summary>
@@ -10,6 +10,10 @@ public sealed class GameSecrets
     /// <summary>Signs the funnel events.</summary>
     [Stored]
     public string FunnelKey { get => FromEnvironment("DREVSAND_FUNNEL_KEY") ?? field; set; } = "";
+
+    /// <summary>Enciphers the scripts' own files: 32 ASCII letters.</summary>
+    [Stored]
+    public string FileKey { get => FromEnvironment("DREVSAND_FILE_KEY") ?? field; set; } = "";
 
     private static string? FromEnvironment(string name) => Environment.GetEnvironmentVariable(name);
 }

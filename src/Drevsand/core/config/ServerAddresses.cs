@@ -5,6 +5,9 @@ public sealed class ServerAddresses
 {
     public const int DefaultPort = 8080;
 
+    /// <summary>Where the local server takes analytics events.</summary>
+    public const string AnalyticsPath = "/analytics";
+
     private static readonly string _loopback = $"http://127.0.0.1:{DefaultPort}";
 
     /// <summary>The web server of the test edition.</summary>
@@ -26,6 +29,10 @@ public sealed class ServerAddresses
     /// <summary>The server of the funnel events.</summary>
     [Stored]
     public string Funnel { get; set => field = Checked(value); } = _loopback;
+
+    /// <summary>The whole URL that analytics events are posted to.</summary>
+    [Stored]
+    public string Analytics { get; set => field = Checked(value); } = _loopback + AnalyticsPath;
 
     /// <summary>When set, the scheme, host and port of every web address for this run.</summary>
     public Uri? MainOverride { get; set; }

@@ -1,0 +1,2 @@
+/// <summary>The bridge of iPhone builds.</summary>
+public class IOSSDKParent : SDKParent;
