@@ -1,0 +1,5 @@
+/// <summary>A manager that is set up once before its first use.</summary>
+public interface IInit
+{
+    void Init();
+}
