@@ -6,6 +6,7 @@ using Stage.Desktop;
 var drevsand = new Command("drevsand", "Builds, serves and plays Drevsand games.")
 {
     new HelpOption(),
+    ServeCommand.Create(),
     PlayCommand.Create(),
 };
 
