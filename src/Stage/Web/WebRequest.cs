@@ -20,11 +20,11 @@ public sealed class WebRequest : Operation, IDisposable
     private volatile float _progress;
     private volatile bool _isDone;
 
-    private WebRequest(string url, HttpContent? form, TimeSpan? timeout)
+    private WebRequest(string url, HttpContent? content, TimeSpan? timeout)
     {
         Url = url;
         _timeout = timeout ?? _defaultTimeout;
-        _ = Task.Run(() => RunAsync(form));
+        _ = Task.Run(() => RunAsync(content));
     }
 
     public string Url { get; }
@@ -49,10 +49,13 @@ public sealed class WebRequest : Operation, IDisposable
     public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
         new(url, new FormUrlEncodedContent(fields), timeout);
 
+    public static WebRequest Post(string url, byte[] body, TimeSpan? timeout = null) =>
+        new(url, new ByteArrayContent(body), timeout);
+
     /// <summary>Abandons the request if it still runs.</summary>
     public void Dispose() => _cancellation.Cancel();
 
-    private async Task RunAsync(HttpContent? form)
+    private async Task RunAsync(HttpContent? content)
     {
         try
         {
@@ -61,7 +64,7 @@ public sealed class WebRequest : Operation, IDisposable
             else if (Url.StartsWith(PackageScheme, StringComparison.Ordinal))
                 Bytes = ReadPackageEntry(Url[PackageScheme.Length..]);
             else
-                Bytes = await FetchAsync(form);
+                Bytes = await FetchAsync(content);
         }
         catch (OperationCanceledException)
         {
@@ -75,12 +78,12 @@ public sealed class WebRequest : Operation, IDisposable
         _isDone = true;
     }
 
-    private async Task<byte[]> FetchAsync(HttpContent? form)
+    private async Task<byte[]> FetchAsync(HttpContent? content)
     {
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(_cancellation.Token);
         silence.CancelAfter(_timeout);
 
-        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, Url) { Content = form };
+        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, Url) { Content = content };
         using var response = await _client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         if (!response.IsSuccessStatusCode)
             throw new HttpRequestException($"{(int)response.StatusCode} {response.ReasonPhrase}");
