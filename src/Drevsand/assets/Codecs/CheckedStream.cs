@@ -4,10 +4,7 @@ internal sealed class CheckedStream(Stream target, long length) : Stream
     private static readonly uint[] _table = [.. Enumerable.Range(0, 256).Select(value => Remainder((uint)value))];
 
     private long _position;
-
-    public Stream Target => target;
-
-    public uint Crc { get; private set; }
+    private uint _crc;
 
     public override bool CanRead => false;
 
@@ -21,6 +18,16 @@ internal sealed class CheckedStream(Stream target, long length) : Stream
     {
         get => _position;
         set => throw new NotSupportedException();
+    }
+
+    /// <summary>Copies a stream, and fails unless it has the given length and, if one is given, CRC-32.</summary>
+    public static void Copy(Stream source, Stream target, long length, uint? crc)
+    {
+        using var output = new CheckedStream(target, length);
+        source.CopyTo(output);
+        output.ExpectEnd();
+        if (crc is { } expected && expected != output._crc)
+            throw new InvalidDataException("The data does not match its checksum.");
     }
 
     /// <summary>Fails unless all expected bytes have been written.</summary>
@@ -38,11 +45,11 @@ internal sealed class CheckedStream(Stream target, long length) : Stream
         if (_position > length)
             throw new InvalidDataException($"The data is longer than the expected {length} bytes.");
 
-        var crc = ~Crc;
+        var crc = ~_crc;
         foreach (var value in buffer)
             crc = _table[(byte)crc ^ value] ^ (crc >> 8);
 
-        Crc = ~crc;
+        _crc = ~crc;
         target.Write(buffer);
     }
 

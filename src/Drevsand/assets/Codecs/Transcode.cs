@@ -21,11 +21,10 @@ internal static class Transcode
     }
 
     /// <summary>The size may come from a damaged list, so memory is taken only as the data turns out to be there.</summary>
-    public static byte[] ToBytes(byte[] input, int size, Action<Stream, Stream> codec)
+    public static byte[] ToBytes(byte[] input, int size, Action<Stream, Stream> codec) => ToBytes(input, (source, target) =>
     {
-        using var output = new CheckedStream(new MemoryStream(), size);
-        codec(new MemoryStream(input), output);
+        using var output = new CheckedStream(target, size);
+        codec(source, output);
         output.ExpectEnd();
-        return ((MemoryStream)output.Target).ToArray();
-    }
+    });
 }

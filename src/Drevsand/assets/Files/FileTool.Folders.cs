@@ -67,7 +67,7 @@ public static partial class FileTool
 
     private static void Transfer(string source, string target, Action<string, string> folder, Action<string, string> file)
     {
-        if (ContainedPath.IsWithin(source, target))
+        if (Folders.Within(source, $"{Path.GetRelativePath(source, target)}/file") is not null)
             throw new IOException($"{source} cannot be put inside itself.");
 
         Directory.CreateDirectory(target);
