@@ -80,6 +80,9 @@ public static partial class AssetConst
     /// <summary>The mask of the layer "Safety"; bit 31 while there is none.</summary>
     public static int SAFETY_LAYER => 1 << Layers.Find("Safety");
 
+    /// <summary>The font of the plain start screens.</summary>
+    public static Font GUIFont => field ??= Font.FromSystem("GUIT1", 21);
+
     /// <summary>The file name of an application version's split-off package.</summary>
     public static string GetAppSpliteUpkPath(int appversion) => $"appSpliteUpk{appversion}";
 

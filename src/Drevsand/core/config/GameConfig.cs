@@ -143,6 +143,12 @@ public sealed class GameConfig : Component
         var row = platformData;
         Log.Warning($"versionUrl={row.versionUrl},webUrl={row.webUrl}");
 
+        AssetConst.appSplit = uasAppSplit;
+        AssetConst.IOS_Assets_ChangeSize = useChangeSize;
+        AssetConst.IOS_Assets_ChangeName = useChangeName;
+        AssetConst.IOS_Assets_UseXXtea = useXXtea;
+        AssetConst.XXTeaKeyStr = xxTeaKeyStr;
+        AssetConst.IsAndroidGoogleObbProject = IsAndroidGoogleObbProject;
         BindingLog.useLog = useLog;
         FrameLoop.TargetRate = frameRate;
         Engine.DebugGameFlow(
@@ -155,6 +161,7 @@ public sealed class GameConfig : Component
             ?? throw new InvalidOperationException($"GameConfig.platformTag is {platformTag}, and no edition row has that id.");
 
         Log.Info($"PlatformData.urlOrIpKey is empty: {string.IsNullOrEmpty(PlatformData.urlOrIpKey)}");
+        row.DecipherAddresses();
         return row;
     }
 }

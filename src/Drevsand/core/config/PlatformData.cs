@@ -66,4 +66,24 @@ public sealed class PlatformData
         this.btnPos = btnPos;
         this.btnView = btnView;
     }
+
+    private bool _isDeciphered;
+
+    /// <summary>Deciphers the five addresses with <see cref="urlOrIpKey"/>, once and only when there is a key.</summary>
+    internal void DecipherAddresses()
+    {
+        if (_isDeciphered || string.IsNullOrEmpty(urlOrIpKey))
+            return;
+
+        (host, webUrl, versionUrl, webUrlR, versionUrlR) =
+            (Decipher(host), Decipher(webUrl), Decipher(versionUrl), Decipher(webUrlR), Decipher(versionUrlR));
+        _isDeciphered = true;
+
+        static string Decipher(string address)
+        {
+            var enciphered = address.Replace(urlOrIpKey + IOSBundleToXXTea.markStr, "");
+            Log.Info($"Deciphering the address {enciphered}");
+            return XXTea.Decrypt(enciphered, urlOrIpKey);
+        }
+    }
 }
