@@ -146,6 +146,6 @@ public static class IOSBundleToXXTea
         string DrawName() => SaveRandomXXTeaKey(nameCount) + Path.GetFileName(file);
     }
 
-    private static void WriteList(string name, Dictionary<string, string> entries) =>
-        AtomicFile.Write(Path.Combine(bundlePath, name + AssetConst.TEXT_EXTENSION), Encoding.UTF8.GetBytes(AssetConst.DicToVer(entries)));
+    private static void WriteList(string name, Dictionary<string, string> entries) => AtomicFile.Write(
+        Path.Combine(bundlePath, name + AssetConst.TEXT_EXTENSION), Encoding.UTF8.GetBytes(AssetConst.DicToVer(entries)));
 }

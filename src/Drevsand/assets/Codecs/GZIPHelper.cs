@@ -34,7 +34,7 @@ public sealed class GZIPHelper : DeflateHelper<GZIPHelper>, IStreamCodec
         inStream.Position = start;
 
         using var decoder = new GZipStream(inStream, CompressionMode.Decompress, leaveOpen: true);
-        var (crc, length) = (BinaryPrimitives.ReadUInt32LittleEndian(trailer), BinaryPrimitives.ReadUInt32LittleEndian(trailer[4..]));
-        CheckedStream.Copy(decoder, outStream, length, crc);
+        var length = BinaryPrimitives.ReadUInt32LittleEndian(trailer[4..]);
+        CheckedStream.Copy(decoder, outStream, length, crc: BinaryPrimitives.ReadUInt32LittleEndian(trailer));
     }
 }
