@@ -1,0 +1,249 @@
+-- The Lua half of the bindings. Managed code may raise no Lua error, so each of its functions returns a failure after
+-- its results, and the wrappers made here raise it at the line of the script that called.
+
+local findMember, readScript, writeLine, describeObject, releaseObject = ...
+
+local error, loadstring, next, pcall, rawget, rawset = error, loadstring, next, pcall, rawget, rawset
+local select, setmetatable, tostring, type, unpack = select, setmetatable, tostring, type, unpack
+local concat, getinfo, traceback = table.concat, debug.getinfo, debug.traceback
+local globals, loaded, registry = _G, package.loaded, debug.getregistry()
+
+local METHOD, PROPERTY, EVENT, CONSTANT = 0, 1, 2, 3
+local CONSTRUCTOR = "()"
+local OWN_SOURCE = getinfo(1, "S").source
+
+-- A finalizer that a script writes could raise its error wherever the collector runs, under managed frames too.
+newproxy = nil
+
+-- Wrappers
+
+local WRAPPER = [[
+local body, name, error = ...
+return function(PARAMETERS)
+    CHECK local RESULTS failure = body(ARGUMENTS)
+    if failure then error(failure, 2) end
+    return RETURNED
+end]]
+local COUNT_CHECK = [[if surplus ~= nil then error(name .. ": too many arguments", 2) end]]
+
+local wrapperMakers = {}
+
+local function numbered(prefix, count)
+    local names = {}
+    for i = 1, count do names[i] = prefix .. i end
+    return concat(names, ", "), count > 0 and ", " or ""
+end
+
+-- A wrapper with fixed parameters costs a third of one with "...", so there is one for each shape of function.
+local function wrap(body, name, arity, resultCount)
+    local shape = arity .. ":" .. resultCount
+    if not wrapperMakers[shape] then
+        local arguments, afterArguments = numbered("a", arity)
+        local results, afterResults = numbered("r", resultCount)
+        local isVariadic = arity < 0
+        wrapperMakers[shape] = loadstring(WRAPPER:gsub("%u+", {
+            PARAMETERS = isVariadic and "..." or arguments .. afterArguments .. "surplus",
+            CHECK = isVariadic and "" or COUNT_CHECK,
+            ARGUMENTS = isVariadic and "..." or arguments,
+            RESULTS = results .. afterResults,
+            RETURNED = results,
+        }), OWN_SOURCE)
+    end
+    return wrapperMakers[shape](body, name, error)
+end
+
+findMember = wrap(findMember, "member lookup", 3, 6)
+readScript = wrap(readScript, "require", 1, 1)
+writeLine = wrap(writeLine, "print", 1, 0)
+describeObject = wrap(describeObject, "tostring", 1, 1)
+
+-- Members
+
+local function eventGetter(name, add, remove, isStatic)
+    add, remove = wrap(add, name, isStatic and 1 or 2, 0), wrap(remove, name, isStatic and 1 or 2, 0)
+    return function(target)
+        local function method(change)
+            return function(_, handler)
+                if isStatic then return change(handler) end
+                return change(target, handler)
+            end
+        end
+        return { Add = method(add), Remove = method(remove) }
+    end
+end
+
+-- The __index and __newindex of a class's table or of its objects, which bind each member at its first use.
+local function accessors(id, isStatic)
+    local values, getters, setters, names = {}, {}, {}, {}
+
+    local function bind(key)
+        if type(key) ~= "string" or names[key] then return false end
+        local kind, name, arity, resultCount, first, second = findMember(id, key, isStatic)
+        if kind == METHOD then
+            values[key] = wrap(first, name, arity, resultCount)
+        elseif kind == PROPERTY then
+            getters[key], setters[key] = first, second
+        elseif kind == EVENT then
+            getters[key] = eventGetter(name, first, second, isStatic)
+        elseif kind == CONSTANT then
+            values[key] = first
+        end
+        names[key] = name
+        return kind ~= nil
+    end
+
+    local function index(target, key)
+        local value = values[key]
+        if value ~= nil then return value end
+        local getter = getters[key]
+        if getter then
+            local result, failure = getter(target)
+            if failure then error(failure, 2) end
+            return result
+        end
+        if bind(key) then return index(target, key) end
+    end
+
+    local function newindex(target, key, value)
+        local setter = setters[key] or bind(key) and setters[key]
+        local failure
+        if setter and isStatic then
+            failure = setter(value)
+        elseif setter then
+            failure = setter(target, value)
+        elseif names[key] then
+            failure = names[key] .. " cannot be assigned"
+        elseif isStatic and type(value) == "function" then
+            rawset(target, key, value)
+        else
+            failure = tostring(target) .. " has no member " .. tostring(key)
+        end
+        if failure then error(failure, 2) end
+    end
+
+    return index, newindex
+end
+
+-- Classes
+
+local valueClasses = {}
+
+local function makeClass(class, id, name)
+    local index, newindex = accessors(id, true)
+    return setmetatable(class, {
+        __index = index,
+        __newindex = newindex,
+        __tostring = function() return name end,
+        __call = function(_, ...)
+            local construct = index(class, CONSTRUCTOR) or error(name .. " cannot be constructed", 2)
+            return construct(...)
+        end,
+    })
+end
+
+local function addGlobal(id, name, isValue)
+    local class = globals
+    for part in name:gmatch("[^.]+") do
+        class = rawget(class, part) or rawget(rawset(class, part, {}), part)
+    end
+    if isValue then
+        class.__index, valueClasses[id] = class, class
+    else
+        makeClass(class, id, name)
+    end
+end
+
+local function addLibrary(id, name)
+    loaded[name] = makeClass({}, id, name)
+end
+
+local function metatableOf(id)
+    if valueClasses[id] then return valueClasses[id] end
+    local index, newindex = accessors(id, false)
+    return {
+        __index = index,
+        __newindex = newindex,
+        __tostring = describeObject,
+        __gc = releaseObject,
+        __metatable = false,
+        __call = function(target, ...)
+            local invoke = index(target, "Invoke") or error(tostring(target) .. " cannot be called", 2)
+            return invoke(target, ...)
+        end,
+    }
+end
+
+-- Scripts
+
+local function compile(fileName)
+    local source = readScript(fileName)
+    if not source then return nil end
+    local chunk, problem = loadstring(source, "@" .. fileName)
+    return chunk or error(problem, 0)
+end
+
+local function loadScript(fileName)
+    return (compile(fileName) or error("there is no script " .. fileName, 0))()
+end
+
+-- Modules come from the host alone, never from whatever lies in the working directory.
+package.loaders = {
+    package.loaders[1],
+    function(module)
+        local fileName = module:gsub("%.lua$", ""):gsub("%.", "/") .. ".lua"
+        return compile(fileName) or "\n\tno script '" .. fileName .. "'"
+    end,
+}
+
+function print(...)
+    local pieces = { ... }
+    for i = 1, select("#", ...) do pieces[i] = tostring(pieces[i]) end
+    writeLine(concat(pieces, "\t"))
+end
+
+local function findFunction(name)
+    local value = globals
+    for part in name:gmatch("[^.]+") do
+        if type(value) ~= "table" then return nil end
+        -- Scripts may have made reading an undefined global an error.
+        if value == globals then value = rawget(value, part) else value = value[part] end
+    end
+    return type(value) == "function" and value or nil
+end
+
+-- Errors
+
+-- Leads a message with the innermost line of a script that is running, and ends it with the traceback.
+local function describeCaller(message)
+    for level = 2, 20 do
+        local frame = getinfo(level, "Sl")
+        if not frame then break end
+        if frame.currentline > 0 and frame.source ~= OWN_SOURCE then
+            return traceback(frame.short_src .. ":" .. frame.currentline .. ": " .. message, level)
+        end
+    end
+    return traceback(message, 2)
+end
+
+local function describeError(value)
+    if type(value) == "string" then return traceback(value, 2) end
+    local isDescribed, text = pcall(tostring, value)
+    return describeCaller(isDescribed and type(text) == "string" and text or "an error that is a " .. type(value))
+end
+
+local function listOrigins()
+    local origins = {}
+    for reference, value in next, registry do
+        if type(reference) == "number" and type(value) == "function" then
+            local info = getinfo(value, "S")
+            origins[reference] = info.short_src .. ":" .. info.linedefined
+        end
+    end
+    return origins
+end
+
+local function growStack(slots)
+    return unpack(valueClasses, -slots, -1)
+end
+
+return describeError, describeCaller, growStack, loadScript, findFunction, listOrigins, addGlobal, addLibrary, metatableOf

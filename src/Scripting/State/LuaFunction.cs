@@ -1,0 +1,55 @@
+namespace Scripting;
+
+/// <summary>A Lua function that managed code can call. A dead one is skipped.</summary>
+public sealed class LuaFunction : LuaHandle
+{
+    private bool _hasWarned;
+
+    internal LuaFunction(LuaStack stack, int index)
+        : base(stack, index)
+    {
+    }
+
+    /// <summary>Calls the function. An error in it is reported to the host and goes no further.</summary>
+    public void Call(params ReadOnlySpan<object?> arguments)
+    {
+        using var call = Begin(arguments.Length);
+        if (!call.IsOpen)
+            return;
+
+        call.Stack.PushAll(arguments);
+        call.Run();
+    }
+
+    /// <summary>Calls the function for its results.</summary>
+    /// <exception cref="LuaException">The function failed, or is dead.</exception>
+    public object?[] Evaluate(params ReadOnlySpan<object?> arguments)
+    {
+        using var call = IsAlive ? Begin(arguments.Length) : throw new LuaException("The function is dead.");
+        call.Stack.PushAll(arguments);
+        return call.Evaluate();
+    }
+
+    /// <summary>Starts a call whose arguments the caller pushes, without boxing them.</summary>
+    public LuaCall Begin(int argumentCount)
+    {
+        if (!IsAlive)
+        {
+            WarnIfOrphaned();
+            return default;
+        }
+
+        var call = new LuaCall(State, argumentCount);
+        Push(call.Stack);
+        return call;
+    }
+
+    private void WarnIfOrphaned()
+    {
+        if (IsDisposed || _hasWarned)
+            return;
+
+        _hasWarned = true;
+        State.Host.ReportWarning($"The function at {State.OriginOf(Reference)} is skipped: its Lua state is closed.");
+    }
+}

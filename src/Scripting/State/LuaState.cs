@@ -1,0 +1,176 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Scripting;
+
+/// <summary>A LuaJIT state with the standard libraries. It belongs to the thread that opened it.</summary>
+public sealed partial class LuaState : IDisposable
+{
+    // LuaJIT does not bound the native stack, so calls that go back and forth across the border are counted.
+    private const int MaxDepth = 100;
+
+    private readonly int _owner = Environment.CurrentManagedThreadId;
+    private readonly Dictionary<int, string> _origins = [];
+    private nint _main;
+    private LuaException? _runaway;
+    private bool _hasReportedRunaway;
+
+    static LuaState() => NativeLibrary.SetDllImportResolver(typeof(LuaState).Assembly, Resolve);
+
+    public LuaState(IScriptHost host)
+    {
+        Host = host;
+        Current = _main = luaL_newstate();
+        if (_main == 0)
+            throw new InvalidOperationException("LuaJIT could not open a state.");
+
+        luaL_openlibs(_main);
+        var stack = Enter();
+        Objects = new ObjectTable(stack);
+        LoadRuntime(stack);
+    }
+
+    public bool IsOpen { get; private set; } = true;
+
+    internal IScriptHost Host { get; }
+
+    internal ObjectTable Objects { get; }
+
+    internal HandleTable Handles { get; } = new();
+
+    /// <summary>The Lua thread that is running, which inside a coroutine is not the main one.</summary>
+    internal nint Current { get; set; }
+
+    /// <summary>How many times managed code has entered the state and not yet left it.</summary>
+    internal int Depth { get; set; }
+
+    /// <summary>Runs a script of the host's, and answers whether it succeeded; its error is reported.</summary>
+    public bool RunFile(string fileName)
+    {
+        using var call = Begin(RuntimeHelper.LoadScript, fileName);
+        return call.Run();
+    }
+
+    /// <summary>Runs source text, which gets the arguments as <c>...</c>, for its results.</summary>
+    /// <param name="name">What errors and tracebacks call the text.</param>
+    /// <exception cref="LuaException">The text does not compile, or fails.</exception>
+    public object?[] Evaluate(string source, string name, params ReadOnlySpan<object?> arguments)
+    {
+        using var call = new LuaCall(this, arguments.Length);
+        call.Stack.PushChunk(Encoding.UTF8.GetBytes(source), name);
+        call.Stack.PushAll(arguments);
+        return call.Evaluate();
+    }
+
+    /// <summary>The global function of a name, which may be dotted; null when there is none.</summary>
+    public LuaFunction? FindFunction(string name)
+    {
+        using var call = Begin(RuntimeHelper.FindFunction, name);
+        return call.Run(HandleConverter.Function);
+    }
+
+    /// <summary>Calls a global function if it is defined, without allocating; its error is reported.</summary>
+    public void CallIfDefined(ReadOnlySpan<byte> name, double? argument = null)
+    {
+        using var call = new LuaCall(this, argumentCount: 1);
+        call.Stack.PushBytes(name);
+        call.Stack.RawGet(GlobalsIndex);
+        if (call.Stack.IsNil(-1))
+            return;
+
+        if (argument is { } number)
+            call.Stack.PushNumber(number);
+
+        call.Run();
+    }
+
+    /// <summary>
+    /// Lets go of the Lua values whose handles are gone, and of some of the destroyed objects that scripts still
+    /// refer to. It is cheap enough for every frame.
+    /// </summary>
+    public void Tidy()
+    {
+        using var scope = new StackScope(this, slots: 1);
+        Handles.ReleaseDue(scope.Stack);
+        Objects.LoosenDestroyed();
+    }
+
+    /// <summary>Closes the state. Its functions die at once; a script that is running may still finish.</summary>
+    public void Dispose()
+    {
+        if (!IsOpen)
+            return;
+
+        using var scope = new StackScope(this, slots: 4);
+        RecordOrigins(scope.Stack);
+        IsOpen = false;
+    }
+
+    internal LuaStack Enter()
+    {
+        ObjectDisposedException.ThrowIf(_main == 0, this);
+        return Environment.CurrentManagedThreadId == _owner
+            ? new LuaStack(Current, this)
+            : throw new InvalidOperationException("Only the thread that opened a Lua state may use it.");
+    }
+
+    internal void Leave()
+    {
+        // Until a runaway has unwound to the script that set it off, every call fails; were its levels allowed to
+        // try again, one that branches would never end.
+        if (--Depth <= 1)
+            _runaway = null;
+
+        if (Depth > 0 || IsOpen)
+            return;
+
+        lua_close(_main);
+        _main = 0;
+        FreeFunctions();
+    }
+
+    /// <summary>The error for a call that must not run because calls are nested too deeply; otherwise null.</summary>
+    internal LuaException? RefuseRunaway(LuaStack stack)
+    {
+        if (Depth > MaxDepth && _runaway is null)
+        {
+            PushHelper(stack, RuntimeHelper.DescribeCaller);
+            stack.PushString($"calls between Lua and the host are nested more than {MaxDepth} deep");
+            stack.TryCall(arguments: 1, results: 1);
+            _runaway = LuaException.Parse(stack.ErrorText());
+            _hasReportedRunaway = false;
+        }
+
+        return _runaway;
+    }
+
+    internal void Report(LuaException error)
+    {
+        if (error == _runaway && _hasReportedRunaway)
+            return;
+
+        _hasReportedRunaway |= error == _runaway;
+        Host.ReportError(error.Message, error.Traceback);
+    }
+
+    /// <summary>The file and line of a function that was held when the state closed.</summary>
+    internal string OriginOf(int reference) => _origins.GetValueOrDefault(reference, "an unknown line");
+
+    private void RecordOrigins(LuaStack stack)
+    {
+        PushHelper(stack, RuntimeHelper.ListOrigins);
+        if (!stack.TryCall(arguments: 0, results: 1))
+            return;
+
+        for (stack.PushNil(); stack.Next(-2); stack.Pop())
+            _origins[(int)stack.ToNumber(-2)] = Encoding.UTF8.GetString(stack.ToBytes(-1));
+    }
+
+    private LuaCall Begin(RuntimeHelper helper, params ReadOnlySpan<object?> arguments)
+    {
+        var call = new LuaCall(this, arguments.Length);
+        PushHelper(call.Stack, helper);
+        call.Stack.PushAll(arguments);
+        return call;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Scripting;
+
+/// <summary>A Lua table that managed code can read and write, past any metatable. A dead one reads as empty.</summary>
+public sealed class LuaTable : LuaHandle
+{
+    internal LuaTable(LuaStack stack, int index)
+        : base(stack, index)
+    {
+    }
+
+    /// <summary>The length of the array part, whose keys run from 1.</summary>
+    public int Length
+    {
+        get
+        {
+            using var scope = Open();
+            return scope.IsOpen ? scope.Stack.Length(-1) : 0;
+        }
+    }
+
+    /// <summary>The value under a key; numbers come as <see cref="double"/>.</summary>
+    public object? this[object key]
+    {
+        get
+        {
+            using var scope = Open();
+            if (!scope.IsOpen)
+                return null;
+
+            scope.Stack.PushAny(key);
+            scope.Stack.RawGet(-2);
+            return scope.Stack.ReadAny(-1);
+        }
+
+        set
+        {
+            using var scope = Open();
+            if (!scope.IsOpen)
+                return;
+
+            scope.Stack.PushAll([key, value]);
+            scope.Stack.RawSet(-3);
+        }
+    }
+
+    /// <summary>The values of the array part, in order.</summary>
+    public object?[] ToArray() => [.. Enumerable.Range(1, Length).Select(key => this[key])];
+
+    private StackScope Open()
+    {
+        if (!IsAlive)
+            return default;
+
+        var scope = new StackScope(State, slots: 3);
+        Push(scope.Stack);
+        return scope;
+    }
+}

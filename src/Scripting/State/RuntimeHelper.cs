@@ -1,0 +1,15 @@
+namespace Scripting;
+
+/// <summary>The functions that runtime.lua returns, in its order.</summary>
+internal enum RuntimeHelper
+{
+    DescribeError,
+    DescribeCaller,
+    GrowStack,
+    LoadScript,
+    FindFunction,
+    ListOrigins,
+    AddGlobal,
+    AddLibrary,
+    MetatableOf,
+}
