@@ -71,6 +71,25 @@ public sealed partial class SDKHelper : Component
         }
     }
 
+    /// <summary>The picture that the native side keeps under a key; null when it has none.</summary>
+    public ImageTexture? GetTextureByStr(string str)
+    {
+        if (_sdkParent is null)
+            Log.Info($"SDKHelper:GetTextureByStr() _sdkParent:{Edition}");
+
+        var bytes = sdkParent.GetTextureByStr(str) ?? [];
+        Log.Info($"SDKHelper:GetTextureByStr() bytes.Length:{bytes.Length}");
+        Log.Info($"SDKHelper:GetTextureByStr()  str:{str}");
+        if (bytes.Length == 0)
+            return null;
+
+        var texture = new ImageTexture(1280, 720);
+        if (!texture.TryLoad(bytes))
+            Log.Error($"The native side's picture {str} is no PNG or JPEG file.");
+
+        return texture;
+    }
+
     public bool IsGovernmentPackage()
     {
         var isGovernment = Edition is null or PlatformDataEnum.Government;
