@@ -5,21 +5,45 @@ namespace Drevsand.Cli;
 /// <summary>The servers that a built game needs, running in this process and printing to standard output.</summary>
 internal sealed class LocalServers : IDisposable
 {
+    private readonly GameServer _game;
     private readonly WebServer _web;
 
     /// <param name="output">The folder that holds "server".</param>
     /// <param name="port">0 lets the system pick one.</param>
-    public LocalServers(string output, int port)
+    /// <param name="gamePort">Likewise; clients learn it from the server list.</param>
+    public LocalServers(string output, int port, int gamePort = 0)
     {
         var files = Path.Combine(output, "server");
         if (!Directory.Exists(files))
             throw new DirectoryNotFoundException($"{files}: there is nothing to serve. Make it with drevsand build.");
 
-        _web = WebServer.Start(files, port, line => Console.WriteLine($"web: {line}"));
+        var secrets = GameSettings.Load(Path.Combine(output, "app")).Secrets;
+        _game = GameServer.Start(gamePort, Printer("game"));
+        try
+        {
+            _web = WebServer.Start(files, port, Printer("web"), routes =>
+            {
+                routes.MapServerList(_game.Port);
+                routes.MapLogs(secrets, Printer("log"));
+            });
+        }
+        catch
+        {
+            _game.Dispose();
+            throw;
+        }
+
         Console.WriteLine($"Serving {files} at {Address}");
+        Console.WriteLine($"The game server listens on port {_game.Port}");
     }
 
     public Uri Address => _web.Address;
 
-    public void Dispose() => _web.Dispose();
+    public void Dispose()
+    {
+        _web.Dispose();
+        _game.Dispose();
+    }
+
+    private static Action<string> Printer(string server) => line => Console.WriteLine($"{server}: {line}");
 }

@@ -10,12 +10,17 @@ internal static class ServeCommand
     {
         var output = new Argument<string>("OUT") { Description = "The folder that drevsand build wrote." };
         var port = Port("--port", "The web server's port", ServerAddresses.DefaultPort);
-        var command = new Command("serve", "Serves a built game on the loopback address until Ctrl-C.") { output, port };
+        var gamePort = Port("--game-port", "The game server's port", 0);
+        var command = new Command("serve", "Serves a built game on the loopback address until Ctrl-C.")
+        {
+            output, port, gamePort,
+        };
         command.SetAction(parsed =>
         {
             using var stopped = new ManualResetEventSlim();
             using var signals = new StopSignals(stopped.Set);
-            using var servers = new LocalServers(parsed.GetRequiredValue(output), parsed.GetValue(port));
+            using var servers = new LocalServers(
+                parsed.GetRequiredValue(output), parsed.GetValue(port), parsed.GetValue(gamePort));
             stopped.Wait();
         });
         return command;

@@ -17,6 +17,9 @@ internal sealed class GameRules(Action<string> print)
     private readonly Dictionary<PlayerConnection, string> _names = [];
     private readonly Queue<ChatLine> _chat = [];
 
+    // Counted from the time, so that the numbers still rise after a restart.
+    private long _lastLineId = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
     public void Answer(PlayerConnection player, GameRequest request)
     {
         lock (_lock)
@@ -39,7 +42,7 @@ internal sealed class GameRules(Action<string> print)
         lock (_lock)
         {
             if (_names.Remove(player, out var name))
-                print($"game: {name} left");
+                print($"{name} left");
         }
 
         return new { };
@@ -59,7 +62,7 @@ internal sealed class GameRules(Action<string> print)
             return Refusal($"A name has 1 to {MaxNameLength} characters.");
 
         _names[player] = name;
-        print($"game: {name} logged in");
+        print($"{name} logged in");
         return new { name, chat = _chat };
     }
 
@@ -70,12 +73,12 @@ internal sealed class GameRules(Action<string> print)
         if (!IsPlainText(text, MaxLineLength))
             return Refusal($"A line has 1 to {MaxLineLength} characters.");
 
-        var line = new ChatLine(name, text);
+        var line = new ChatLine(++_lastLineId, name, text);
         _chat.Enqueue(line);
         if (_chat.Count > KeptLines)
             _chat.Dequeue();
 
-        print($"game: {name} says {text}");
+        print($"{name} says {text}");
         // A copy, since sending may drop a player.
         foreach (var listener in _names.Keys.ToArray())
             listener.Send(Heard, 0, line);
@@ -83,5 +86,5 @@ internal sealed class GameRules(Action<string> print)
         return new { };
     }
 
-    private sealed record ChatLine(string Name, string Text);
+    private sealed record ChatLine(long Id, string Name, string Text);
 }

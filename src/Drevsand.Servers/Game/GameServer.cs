@@ -80,7 +80,7 @@ public sealed class GameServer : IDisposable
         }
         catch (InvalidDataException exception)
         {
-            _print($"game: dropped a connection: {exception.Message}");
+            _print($"dropped a connection: {exception.Message}");
         }
         catch (Exception exception) when (exception is IOException or ObjectDisposedException)
         {
