@@ -15,5 +15,9 @@ public sealed class GameSecrets
     [Stored]
     public string FileKey { get => FromEnvironment("DREVSAND_FILE_KEY") ?? field; set; } = "";
 
+    /// <summary>The eight characters that single Lua files are enciphered with.</summary>
+    [Stored]
+    public string LuaFileKey { get => FromEnvironment("DREVSAND_LUA_FILE_KEY") ?? field; set; } = "";
+
     private static string? FromEnvironment(string name) => Environment.GetEnvironmentVariable(name);
 }

@@ -1,0 +1,113 @@
+using System.IO.Compression;
+
+namespace Core.Utilities;
+
+public static partial class Resourcer
+{
+    /// <summary>The asset path of the archive that holds all scripts.</summary>
+    public const string LuaPackage = "Lua/Lua";
+
+    private const int ExpectedScripts = 3000;
+
+    /// <summary>The scripts by lower-case file name, unscrambled; null until they are preloaded.</summary>
+    [Scriptable] public static Dictionary<string, byte[]>? luaBytes;
+
+    /// <summary>A script's source, or null. With archives in use only the file's name counts, not its folder.</summary>
+    [Scriptable]
+    public static byte[]? GetLua(string type, string name)
+    {
+        if (!AssetMgr.useUpdate)
+            return GetAndRelease(AssetConst.GetAssetDir(AssetType.lua) + name.Replace(".lua", "").Replace('.', '/'))?.Bytes;
+
+        if (luaBytes is null)
+            PreloadLuaScript();
+
+        var key = ScriptKey(name);
+        var script = luaBytes?.GetValueOrDefault(key);
+        if (script is null)
+            Logger.LogError($"not found lua:{key}");
+
+        return script;
+    }
+
+    /// <summary>Checks the Lua package against the server's digest list, and unscrambles its scripts into memory.</summary>
+    [Scriptable]
+    public static void PreloadLuaScript()
+    {
+        // Read once, so that what is loaded is what was checked.
+        var package = BundleCreater.GetBundleBytes(LuaPackage);
+        if (package is not null && !IsAccepted(package))
+            return;
+
+        if (package is null || Archive.FromBytes(package, LuaPackage) is not { } archive)
+        {
+            Refuse("Preload. Don't load bundle of lua !");
+            return;
+        }
+
+        var scripts = archive.LoadAll<TextAsset>();
+        archive.Unload(destroyAssets: false);
+        luaBytes = [];
+        foreach (var script in scripts)
+        {
+            if (!luaBytes.TryAdd(script.Name.ToLowerInvariant(), BundleCryptosystem.ConfuseLuaFile(script.Bytes)))
+                Refuse($"Preload. Contain same lua file. fileName={script.Name}");
+        }
+
+        Engine.DebugGameFlow("PreloadLuaScript OK! luaBytes count = {0}", luaBytes.Count);
+    }
+
+    /// <summary>The other way to load the scripts: from a cached package that is a zip file of plain ones.</summary>
+    [Scriptable]
+    public static void InitLuaScripts()
+    {
+        if (luaBytes is not null)
+            return;
+
+        Log.Info($"{(long)DateTime.Now.TimeOfDay.TotalMilliseconds % TimeSpan.MillisecondsPerHour}");
+        var package = File.ReadAllBytes(BundleCreater.GetBundleCachePath(LuaPackage));
+        if (!IsAccepted(package))
+            return;
+
+        var scripts = new Dictionary<string, byte[]>(ExpectedScripts);
+        using var zip = new ZipArchive(new MemoryStream(package));
+        foreach (var entry in zip.Entries.Where(entry => entry.Name.Length > 0))
+        {
+            using var content = entry.Open();
+            using var script = new MemoryStream();
+            content.CopyTo(script);
+            scripts.Add(ScriptKey(entry.FullName), script.ToArray());
+        }
+
+        luaBytes = scripts;
+    }
+
+    [Scriptable]
+    public static void ClearLuaBytes() => luaBytes = null;
+
+    /// <summary>Answers the bytes as they are.</summary>
+    [Scriptable]
+    public static byte[] encode(byte[] bytes) => bytes;
+
+    /// <inheritdoc cref="encode"/>
+    [Scriptable]
+    public static byte[] decode(byte[] bytes) => bytes;
+
+    private static string ScriptKey(string file) => Path.GetFileNameWithoutExtension(file).ToLowerInvariant();
+
+    private static bool IsAccepted(byte[] package)
+    {
+        var digest = BundleCryptosystem.DigestOf(package);
+        if (BundleCryptosystem.CheckContainThisMD5(digest))
+            return true;
+
+        Refuse($"Preload. Code is wrong!\n{digest}");
+        return false;
+    }
+
+    private static void Refuse(string reason)
+    {
+        Log.Error(reason);
+        BundleCryptosystem.AlertAndQuit(reason);
+    }
+}
