@@ -35,6 +35,9 @@ internal static class Client
                 AndroidStandIns.Install();
 
             FrameLoop.BeforePresent += () => EndFrame(play);
+            if (BuiltIn.StartScene is not { } startScene || !Scenes.Load(startScene))
+                throw new InvalidDataException($"{install}: the start scene is missing or damaged. Build the game again.");
+
             FrameLoop.Run();
         }
         finally

@@ -130,7 +130,11 @@ public sealed class GameConfig : Component
         _instance = this;
         Owner.KeepAcrossScenes();
         _cachePath = Folders.Persistent + "/";
-        _localAssetsPath = $"file://{Folders.Install}/";
+        _localAssetsPath = App.Platform switch
+        {
+            Platform.Android => $"{Folders.InstalledData}/",
+            _ => $"file://{(OperatingSystem.IsWindows() ? "/" : "")}{Folders.InstalledData}/",
+        };
     }
 
     private void HandOnSettings()
