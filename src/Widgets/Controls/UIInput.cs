@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text;
+
+namespace Widgets;
+
+/// <summary>A line of text that the player edits while its object is selected.</summary>
+public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
+{
+    private int _caret;
+
+    /// <summary>Whether an on-screen keyboard is asked to leave out its own line of text.</summary>
+    public static bool HidesSystemField { get; set; }
+
+    public Action<string>? Changed { get; set; }
+
+    /// <summary>Called when the return key is pressed.</summary>
+    public Action<string>? Submitted { get; set; }
+
+    /// <summary>Without one, the first on this object or below it.</summary>
+    [Stored]
+    public Label? Label
+    {
+        get => field.IfAlive() ?? Owner.GetInChildren<Label>(includeInactive: true);
+        set;
+    }
+
+    /// <summary>Shown faintly while the field is empty.</summary>
+    [Stored]
+    public string DefaultText
+    {
+        get;
+        set => (field, _shown) = (value ?? "", null);
+    } = "";
+
+    /// <summary>The most characters that it takes; 0 for any number.</summary>
+    [Stored]
+    public int CharacterLimit { get; set; }
+
+    /// <summary>Shows a dot for each character.</summary>
+    [Stored]
+    public bool IsPassword { get; set; }
+
+    [Stored]
+    public string Value
+    {
+        get;
+        set
+        {
+            value = Admit(value ?? "", CharacterLimit > 0 ? CharacterLimit : int.MaxValue);
+            if (field == value)
+                return;
+
+            // The caret keeps its distance from the end, so it stays behind what was typed.
+            _caret = Math.Clamp(value.Length - (field.Length - _caret), 0, value.Length);
+            field = value;
+            Callbacks.Raise(Changed, value);
+        }
+    } = "";
+
+    /// <summary>Whether it has the keyboard.</summary>
+    public bool IsSelected
+    {
+        get => EventCamera.Selected == Owner;
+        set
+        {
+            if (value != IsSelected)
+                EventCamera.Selected = value ? Owner : null;
+        }
+    }
+
+    void IInputReceiver.OnSelect(bool isSelected)
+    {
+        Input.WantsText = isSelected;
+        (_caret, _shown) = (Value.Length, null);
+    }
+
+    void IInputReceiver.OnPress(bool isPressed)
+    {
+        if (isPressed && !IsPassword && Value.Length > 0 && PointerPress.Current is { } press && Label is { } label)
+            _caret = Math.Min(_firstShown + label.IndexAt(press.PointIn(label.Transform, press.Position)), Value.Length);
+    }
+
+    void IInputReceiver.OnKey(Key key)
+    {
+        // These keys then belong to the input method.
+        if (Input.Composition.Length > 0)
+            return;
+
+        var (before, after) = (StartOfPrevious(), _caret + StringInfo.GetNextTextElementLength(Value, _caret));
+        switch (key)
+        {
+            case Key.Backspace:
+                Value = Value[..before] + Value[_caret..];
+                break;
+            case Key.Delete:
+                (var start, _caret) = (_caret, after);
+                Value = Value[..start] + Value[after..];
+                break;
+            case Key.Escape:
+                IsSelected = false;
+                break;
+            default:
+                _caret = key switch { Key.Left => before, Key.Right => after, Key.Home => 0, Key.End => Value.Length, _ => _caret };
+                break;
+        }
+    }
+
+    void IInputReceiver.OnSubmit()
+    {
+        if (Input.Composition.Length == 0)
+            Callbacks.Raise(Submitted, Value);
+    }
+
+    void IUpdatable.Update()
+    {
+        // This frame's keys come before its text.
+        InputRouter.RouteFrame();
+        if (IsSelected && Input.TypedText.Length > 0)
+        {
+            var room = CharacterLimit > 0 ? CharacterLimit - Value.EnumerateRunes().Count() : int.MaxValue;
+            Value = Value.Insert(_caret, Admit(Input.TypedText, room));
+        }
+
+        Show();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!IsSelected)
+            return;
+
+        IsSelected = Input.WantsText = false;
+        _shown = null;
+    }
+
+    private static string Admit(string text, int count) =>
+        string.Concat(text.EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(count));
+
+    private int StartOfPrevious() => StringInfo.ParseCombiningCharacters(Value).LastOrDefault(start => start < _caret);
+}

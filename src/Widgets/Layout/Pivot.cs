@@ -1,0 +1,15 @@
+namespace Widgets;
+
+/// <summary>One of the nine points of a rectangle.</summary>
+public enum Pivot
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}

@@ -1,0 +1,8 @@
+namespace Widgets;
+
+public enum ScrollMovement
+{
+    Horizontal,
+    Vertical,
+    Free,
+}

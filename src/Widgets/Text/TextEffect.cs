@@ -1,0 +1,8 @@
+namespace Widgets;
+
+public enum TextEffect
+{
+    None,
+    Shadow,
+    Outline,
+}
