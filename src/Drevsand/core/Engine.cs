@@ -97,6 +97,7 @@ public sealed partial class Engine : Component, IUpdatable
     public void ClearGame(int flg)
     {
         DestroyLua();
+        Widgets.InputHooks.Clear();
         this.flg = flg;
     }
 

@@ -1,9 +1,12 @@
+using System.Text;
+
 namespace Widgets;
 
-/// <summary>The interface's texts, by key and language.</summary>
+/// <summary>The interface's texts, by key and language, beginning with those of a built-in table.</summary>
 public static class Localization
 {
-    private static readonly Dictionary<(string Key, string Language), string> _texts = [];
+    /// <summary>The built-in text asset, in the form that <see cref="Add"/> takes.</summary>
+    public const string TablePath = "MAIN/Localization";
 
     /// <summary>Raised when the language or the texts have changed.</summary>
     public static event Action? Changed;
@@ -21,20 +24,35 @@ public static class Localization
         }
     } = "";
 
+    private static Dictionary<(string Key, string Language), string> Texts
+    {
+        get
+        {
+            if (field is null)
+            {
+                field = [];
+                if (BuiltIn.Load<TextAsset>(TablePath) is { } table)
+                    Callbacks.Raise(Add, table.Text);
+            }
+
+            return field;
+        }
+    }
+
     /// <summary>The text of a key in the current language; the key itself where there is none.</summary>
-    public static string Get(string key) => _texts.GetValueOrDefault((key, Language), key);
+    public static string Get(string key) => Texts.GetValueOrDefault((key, Language), key);
 
     /// <summary>Lays a table of the form <c>{ key: { language: text } }</c> over the texts known so far.</summary>
     /// <exception cref="InvalidDataException">The table is malformed.</exception>
-    public static void Add(byte[] json)
+    public static void Add(string json)
     {
-        using var table = StoredJson.Parse(json);
+        using var table = StoredJson.Parse(Encoding.UTF8.GetBytes(json));
         StoredJson.Explain(() => "localisation table", () =>
         {
             foreach (var entry in table.RootElement.EnumerateObject())
             {
                 foreach (var text in entry.Value.EnumerateObject())
-                    _texts[(entry.Name, text.Name)] = text.Value.GetString() ?? "";
+                    Texts[(entry.Name, text.Name)] = text.Value.GetString() ?? "";
             }
         });
         Callbacks.Raise(Changed);

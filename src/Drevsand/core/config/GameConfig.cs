@@ -74,6 +74,7 @@ public sealed class GameConfig : Component
 
             // Stored first, since whatever reloads for the new language asks which one it is.
             Preferences.SetInt(USE_CHINESE_ASSET, value ? 1 : -1);
+            HandOnLanguage();
         }
     }
 
@@ -137,6 +138,8 @@ public sealed class GameConfig : Component
         };
     }
 
+    private static void HandOnLanguage() => Widgets.Localization.Language = useChineseAsset ? "Chinese" : "Oversea";
+
     private void HandOnSettings()
     {
         useLight = false;
@@ -155,6 +158,7 @@ public sealed class GameConfig : Component
         AssetConst.IsAndroidGoogleObbProject = IsAndroidGoogleObbProject;
         BindingLog.useLog = useLog;
         FrameLoop.TargetRate = frameRate;
+        HandOnLanguage();
         Engine.DebugGameFlow(
             "GameConfig.OnWake() IsAndroidGoogleObbProject={0} useChineseAsset={1}", IsAndroidGoogleObbProject, useChineseAsset);
     }
