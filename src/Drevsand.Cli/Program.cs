@@ -3,6 +3,8 @@ using System.CommandLine.Help;
 using Drevsand.Cli;
 using Stage.Desktop;
 
+SkiaImaging.Install();
+
 var drevsand = new Command("drevsand", "Builds, serves and plays Drevsand games.")
 {
     new HelpOption(),

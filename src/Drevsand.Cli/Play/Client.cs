@@ -18,6 +18,8 @@ internal static class Client
 
         using var signals = new StopSignals(App.Quit);
         using var window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
+        using var graphics = new GLDevice(DesktopWindow.GetGLFunction);
+        Graphics.Device = graphics;
         using var audio = new DesktopAudio(silent: play.Headless);
         Mixer.Device = audio;
         App.Start(new AppOptions
@@ -34,11 +36,21 @@ internal static class Client
             if (play.Platform == Platform.Android)
                 AndroidStandIns.Install();
 
-            FrameLoop.BeforePresent += () => EndFrame(play);
+            Image? lastFrame = null;
+            FrameLoop.BeforePresent += () => EndFrame(play, ref lastFrame);
             if (BuiltIn.StartScene is not { } startScene || !Scenes.Load(startScene))
                 throw new InvalidDataException($"{install}: the start scene is missing or damaged. Build the game again.");
 
             FrameLoop.Run();
+
+            if (play.Screenshot is not { } file)
+                return;
+
+            // A signal between two frames ends the loop before any frame knew that it was the last.
+            if (lastFrame is null)
+                FrameLoop.Step();
+
+            AtomicFile.Write(file, (lastFrame ?? Graphics.CaptureScreen()).EncodePng());
         }
         finally
         {
@@ -51,9 +63,11 @@ internal static class Client
         "drevsand",
         string.Join('_', game.Name.Split([.. Path.GetInvalidFileNameChars(), '.'])));
 
-    private static void EndFrame(PlaySettings play)
+    private static void EndFrame(PlaySettings play, ref Image? lastFrame)
     {
         if (Time.FrameCount == play.Frames)
             App.Quit();
+        if (App.IsQuitRequested && play.Screenshot is not null)
+            lastFrame = Graphics.CaptureScreen();
     }
 }

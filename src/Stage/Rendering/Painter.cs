@@ -42,6 +42,9 @@ internal static class Painter
             SceneUniforms.Bones.Set(bones[..Math.Min(bones.Length, Shader.MaxBones)]);
         }
 
+        if (item.MainTexture is not null || item.Material.HasMainTexture)
+            features |= ShaderFeatures.Textured;
+
         if (pass.ProgramFor(features) is not { } program)
         {
             // With the state of the pass that failed, additive or colourless drawing would hide the fault.

@@ -24,14 +24,15 @@ internal static class SceneDrawing
 
         // After the opaque surfaces, so that it costs only where it shows.
         if (sky is not null)
-            Painter.Draw(new DrawItem(_skyQuad, 0, sky, Matrix4x4.Identity), sky.ShaderInUse.Technique, ShaderFeatures.None);
+            Draw(new DrawItem(_skyQuad, 0, sky, Matrix4x4.Identity), ShaderFeatures.None, null);
 
         for (var i = opaqueCount; i < items.Count; i++)
             Draw(items[i], features, replacement);
     }
 
     private static Material? SkyOf(Camera camera) =>
-        (camera.Get<Skybox>() is { Enabled: true } skybox ? skybox.Material.IfAlive() : null) ?? Atmosphere.Current?.Sky.IfAlive();
+        (camera.Get<Skybox>() is { Enabled: true } skybox ? skybox.Material.IfAlive() : null)
+        ?? Atmosphere.Current?.Sky.IfAlive();
 
     private static void Collect(Camera camera, in DrawList items)
     {

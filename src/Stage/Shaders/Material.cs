@@ -48,6 +48,10 @@ public sealed class Material(Shader? shader) : Asset
 
     internal Shader ShaderInUse => Shader.IfAlive() ?? Shader.Error;
 
+    /// <summary>Whether the main texture is anything but plain white.</summary>
+    internal bool HasMainTexture =>
+        (MainTexture ?? ShaderInUse.Properties.GetValueOrDefault(MainTextureName)?.Default.Texture) is not null;
+
     public Material Copy()
     {
         var copy = new Material(Shader) { Name = Name };

@@ -1,4 +1,5 @@
-// What every shader's code can use. FOG, SKINNED, SHADOWS and CASCADES are defined for the draws that need them.
+// What every shader's code can use.
+// FOG, SKINNED, SHADOWS, CASCADES and TEXTURED are defined for the draws that need them.
 
 uniform mat4 uModel;
 uniform mat4 uNormalMatrix;
@@ -72,6 +73,15 @@ void standardVertex() {
     vDepth = -(uView * world).z;
 }
 
+// For a sky: covers the view at its far end, with the direction of sight in vNormal.
+void skyVertex() {
+    vec2 corner = aPosition.xy * 2.0;
+    gl_Position = vec4(corner, 1, 1);
+    vec2 slope = (corner + uProjection[2].xy) / vec2(uProjection[0].x, uProjection[1].y);
+    bool isParallel = uProjection[3].w == 1.0;
+    vNormal = vec3(isParallel ? corner * 0.5 : slope, -1) * mat3(uView);
+}
+
 #else
 
 out vec4 oColor;
@@ -96,6 +106,15 @@ float unshadowed() {
     return mix(1.0, texture(uShadowMap, at), uShadowStrength * nearness);
 #else
     return 1.0;
+#endif
+}
+
+// The main texture at this pixel. Without one, nothing is sampled.
+vec4 mainTexel() {
+#ifdef TEXTURED
+    return texture(_MainTex, vUv);
+#else
+    return vec4(1);
 #endif
 }
 

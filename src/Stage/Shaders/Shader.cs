@@ -47,8 +47,9 @@ public sealed class Shader : Asset
         return _byName[shader.Name] = shader;
     }
 
-    /// <summary>The loaded shader of a name, or null.</summary>
-    public static Shader? Find(string name) => _byName.GetValueOrDefault(name).IfAlive();
+    /// <summary>The loaded shader of a name, else the built-in one of that name in "Shader/", else null.</summary>
+    public static Shader? Find(string name) =>
+        _byName.GetValueOrDefault(name).IfAlive() ?? BuiltIn.Load<Shader>($"Shader/{name}");
 
     /// <summary>The value of one of its tags, or null.</summary>
     public string? Tag(string name) => Technique.Tags.GetValueOrDefault(name);

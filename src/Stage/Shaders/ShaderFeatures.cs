@@ -9,5 +9,6 @@ internal enum ShaderFeatures
     Skinned = 2,
     Shadows = 4,
     Cascades = 8,
-    All = Fog | Skinned | Shadows | Cascades,
+    Textured = 16,
+    All = Fog | Skinned | Shadows | Cascades | Textured,
 }

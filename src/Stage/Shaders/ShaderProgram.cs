@@ -20,6 +20,10 @@ internal sealed class ShaderProgram : IDisposable
         _sources = [.. program.Uniforms.Select(uniform => SourceOf(shader, uniform.Name, uniform.IsTexture))];
     }
 
+    /// <summary>The texture whose scale and offset a name stands for, or null.</summary>
+    public static string? TextureTiledBy(string name) =>
+        name.EndsWith(TilingSuffix, StringComparison.Ordinal) ? name[..^TilingSuffix.Length] : null;
+
     /// <summary>Makes this the program in use, with a material's values and optionally another main texture.</summary>
     public void Use(Material material, Texture? mainTexture)
     {
@@ -47,8 +51,8 @@ internal sealed class ShaderProgram : IDisposable
         if (SceneUniforms.Find(uniform) is { } sceneValue)
             return (null, isTexture, sceneValue);
 
-        var isTiling = uniform.EndsWith(TilingSuffix, StringComparison.Ordinal) && !shader.Properties.ContainsKey(uniform);
-        var property = isTiling ? uniform[..^TilingSuffix.Length] : uniform;
-        return (property, isTexture, shader.Properties.GetValueOrDefault(property)?.Default ?? (isTiling ? _plainTexture : _zero));
+        var property = shader.Properties.ContainsKey(uniform) ? uniform : TextureTiledBy(uniform) ?? uniform;
+        var unset = property == uniform ? _zero : _plainTexture;
+        return (property, isTexture, shader.Properties.GetValueOrDefault(property)?.Default ?? unset);
     }
 }
