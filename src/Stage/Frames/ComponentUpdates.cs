@@ -7,6 +7,7 @@ internal static class ComponentUpdates
     private static readonly Roster<Component> _fixed = new();
     private static readonly Roster<Component> _regular = new();
     private static readonly Roster<Component> _late = new();
+    private static readonly Roster<Component> _devGui = new();
 
     public static void Add(Component component)
     {
@@ -18,6 +19,8 @@ internal static class ComponentUpdates
             _regular.Add(component);
         if (component is ILateUpdatable)
             _late.Add(component);
+        if (component is IDevGui)
+            _devGui.Add(component);
     }
 
     public static void Remove(Component component)
@@ -26,6 +29,7 @@ internal static class ComponentUpdates
         _fixed.Remove(component);
         _regular.Remove(component);
         _late.Remove(component);
+        _devGui.Remove(component);
     }
 
     public static void FixedUpdate() => Run(_fixed, static component => ((IFixedUpdatable)component).FixedUpdate());
@@ -33,6 +37,8 @@ internal static class ComponentUpdates
     public static void Update() => Run(_regular, static component => ((IUpdatable)component).Update());
 
     public static void LateUpdate() => Run(_late, static component => ((ILateUpdatable)component).LateUpdate());
+
+    public static void DescribeDevGui(Action<Component> describe) => Run(_devGui, describe);
 
     /// <summary>Starts every waiting component, and those that they bring in.</summary>
     public static void StartPending()

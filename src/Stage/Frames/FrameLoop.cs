@@ -55,6 +55,7 @@ public static class FrameLoop
 
         Callbacks.Raise(BeforeRender);
         Graphics.RenderFrame();
+        DevGui.RunFrame();
 
         Routine.ResumeDue(atEndOfFrame: true);
         Graphics.EndFrame();
