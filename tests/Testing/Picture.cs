@@ -12,6 +12,13 @@ public sealed class Picture(Image image)
 
     public Color this[int x, int y] => image[x, y].ToColor();
 
+    /// <summary>The colour where a camera shows a point of the world.</summary>
+    public Color At(Camera camera, Vector3 point)
+    {
+        var pixel = camera.WorldToScreen(point);
+        return this[(int)pixel.X, (int)pixel.Y];
+    }
+
     /// <summary>Whether two colours look the same; alpha plays no part.</summary>
     public static bool Alike(Color a, Color b, float tolerance = Tolerance) =>
         Vector3.LessThanOrEqualAll(Vector4.Abs(a.ToVector() - b.ToVector()).AsVector3(), new Vector3(tolerance));
@@ -32,6 +39,10 @@ public sealed class Picture(Image image)
             : default;
 
     public Picture Expect(int x, int y, Color color, float tolerance = Tolerance) => Expect(new Rect(x, y, 1, 1), color, tolerance);
+
+    /// <summary>Checks the pixel at which a camera shows a point of the world.</summary>
+    public Picture Expect(Camera camera, Vector3 point, Color color, float tolerance = Tolerance) =>
+        Expect(Alike(At(camera, point), color, tolerance), $"{point} is shown as {At(camera, point)}, not {color}");
 
     /// <summary>Checks every pixel of an area.</summary>
     public Picture Expect(Rect area, Color color, float tolerance = Tolerance)

@@ -3,15 +3,19 @@ using Stage.Desktop;
 namespace Testing;
 
 /// <summary>
-/// A <see cref="TestApp"/> that draws with the real renderer, off screen. SDL belongs to the whole process, so such
-/// applications take turns: make one with <c>using</c>, and do slow preparations before that.
+/// A <see cref="TestApp"/> that draws with the real renderer, off screen, and has the shipped shaders. SDL belongs to
+/// the whole process, so such applications take turns: make one with <c>using</c>, and do slow preparations before that.
 /// </summary>
 public sealed class PictureApp : TestApp
 {
     private readonly OffscreenDevice _device;
 
     public PictureApp(int width = 64, int height = 64, Platform platform = Platform.Desktop, Func<AppOptions, AppOptions>? configure = null)
-        : base(platform, configure) => _device = new OffscreenDevice(width, height);
+        : base(platform, configure)
+    {
+        this.AddShippedShaders();
+        _device = new OffscreenDevice(width, height);
+    }
 
     /// <summary>The textures, meshes and programs on the device; abandoned ones count until they are collected.</summary>
     public int LiveGpuObjects => Graphics.Device.LiveObjects;

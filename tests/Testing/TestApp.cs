@@ -7,7 +7,7 @@ namespace Testing;
 /// The application for one test inside <see cref="Isolated.Run"/>: temporary folders, a stepped clock and a recorded
 /// log. Disposing it shuts the application down, and fails the test if an error was logged that it did not take.
 /// </summary>
-public sealed class TestApp : IDisposable
+public class TestApp : IDisposable
 {
     public const float FrameTime = 1f / 32;
 
@@ -74,8 +74,9 @@ public sealed class TestApp : IDisposable
         return messages;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
+        GC.SuppressFinalize(this);
         App.Shutdown();
         Folder.Dispose();
         if (_errors.Count > 0)

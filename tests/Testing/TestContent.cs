@@ -32,6 +32,16 @@ public static class TestContent
         }
     }
 
+    /// <summary>Makes the shaders of content/ built-in resources, which <see cref="Shader.Find"/> finds.</summary>
+    public static void AddShippedShaders(this TestApp app)
+    {
+        foreach (var file in Directory.EnumerateFiles(Repository.PathOf("content/Shader"), "*.shader", SearchOption.AllDirectories))
+        {
+            var path = Path.ChangeExtension(Path.GetRelativePath(Repository.PathOf("content"), file), null);
+            app.AddBuiltIn(new ArchiveEntry(path, ShaderKind.Id, File.ReadAllBytes(file)));
+        }
+    }
+
     /// <summary>Puts each asset into the content cache, as an archive of its own.</summary>
     public static void AddCached(this TestApp app, params ArchiveEntry[] assets)
     {

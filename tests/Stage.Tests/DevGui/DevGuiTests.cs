@@ -1,0 +1,92 @@
+namespace Stage.Tests;
+
+public class DevGuiTests
+{
+    [Theory]
+    [InlineData(20, 20, true, 1)]
+    [InlineData(20, 200, true, 0)] // released elsewhere
+    [InlineData(200, 20, true, 0)] // pressed elsewhere
+    [InlineData(20, 20, false, 0)]
+    public void A_button_answers_a_press_and_release_on_it(int pressX, int releaseX, bool enabled, int clicks) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var count = 0;
+        Show(() =>
+        {
+            DevGui.Enabled = enabled;
+            count += DevGui.Button(new Rect(10, 10, 100, 30), "Go") ? 1 : 0;
+        });
+
+        DevPointer.Drag(app, new Vector2(pressX, 20), new Vector2(releaseX, 20));
+
+        Assert.Equal(clicks, count);
+    });
+
+    [Fact]
+    public void A_text_field_is_edited_while_it_has_the_keyboard() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var (text, on) = ("a😀b", false);
+        Show(() =>
+        {
+            text = DevGui.TextField(new Rect(10, 10, 100, 30), text);
+            on = DevGui.Toggle(new Rect(10, 50, 100, 30), on, "On");
+        });
+
+        DevPointer.Click(app, 20, 20);
+        Assert.True(Input.WantsText);
+        foreach (var key in (Key[])[Key.Left, Key.Backspace])
+        {
+            InputFeed.KeyChanged(key, true);
+            InputFeed.KeyChanged(key, false);
+        }
+
+        InputFeed.TextTyped("中文");
+        app.Step(5);
+        DevPointer.Click(app, 20, 60);
+        InputFeed.TextTyped("lost");
+        app.Step();
+
+        Assert.Equal(("a中文b", true, false), (text, on, Input.WantsText));
+    });
+
+    [Fact]
+    public void A_scroll_view_moves_and_clips_its_text_and_its_controls() => Isolated.Run(() =>
+    {
+        using var app = new PictureApp(200, 200);
+        var (position, clicks) = (Vector2.Zero, 0);
+        Show(() =>
+        {
+            DevGui.ContentColor = Props.Red;
+            position = DevGui.BeginScrollView(new Rect(20, 20, 112, 100), position, new Vector2(100, 400));
+            DevGui.Label(new Rect(0, 0, 100, 40), "Text that takes two lines");
+            clicks += DevGui.Button(new Rect(0, 120, 100, 30), "") ? 1 : 0;
+            DevGui.EndScrollView();
+        });
+
+        DevPointer.Click(app, 50, 150);
+        var picture = app.Draw();
+        Assert.Equal(0, clicks);
+        Assert.True(picture.AreaOtherThan(Color.Black) is { X: >= 20, Y: >= 80, Max: { X: 132, Y: 180 } });
+        foreach (var line in (Rect[])[new(20, 160, 100, 20), new(20, 140, 100, 20)])
+            picture.Expect(picture.Where(color => color is { R: > 0.8f, G: 0 }, line).Count() > 20, "A line of text is missing");
+
+        DevPointer.Click(app, 50, 100);
+        InputFeed.WheelTurned(-1.5f);
+        app.Draw().Expect(new Rect(0, 180, 200, 20), Color.Black);
+        DevPointer.Click(app, 50, 100);
+        Assert.Equal((1, 60), (clicks, position.Y));
+
+        DevPointer.Drag(app, new Vector2(126, 50), new Vector2(180, 190));
+        Assert.Equal(300, position.Y);
+    });
+
+    private static void Show(Action describe) => new SceneObject().Add<Panel>().Describe = describe;
+
+    private sealed class Panel : Component, IDevGui
+    {
+        public Action? Describe { get; set; }
+
+        public void OnDevGui() => Describe?.Invoke();
+    }
+}
