@@ -9,6 +9,7 @@ var drevsand = new Command("drevsand", "Builds, serves and plays Drevsand games.
 {
     new HelpOption(),
     ServeCommand.Create(),
+    BuildCommand.Create(),
     PlayCommand.Create(),
 };
 

@@ -45,12 +45,14 @@ public sealed class ZipPackage
     }
 
     /// <summary>Writes a package. The same entries always give the same bytes.</summary>
-    public static void Write(Stream target, IEnumerable<(string Name, byte[] Bytes)> entries)
+    /// <param name="level">A package that is read in place must not be compressed.</param>
+    public static void Write(
+        Stream target, IEnumerable<(string Name, byte[] Bytes)> entries, CompressionLevel level = CompressionLevel.NoCompression)
     {
         using var zip = new ZipArchive(target, ZipArchiveMode.Create, leaveOpen: true);
         foreach (var (name, bytes) in entries)
         {
-            var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
+            var entry = zip.CreateEntry(name, level);
             entry.LastWriteTime = _fixedTime;
             using var content = entry.Open();
             content.Write(bytes);

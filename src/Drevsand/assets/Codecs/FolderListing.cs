@@ -1,5 +1,5 @@
 /// <summary>Lists the files that go into a zip file or a pack.</summary>
-internal static class FolderListing
+public static class FolderListing
 {
     /// <summary>
     /// The matching files below a folder, in a fixed order. A name is what follows the folder in the file's path, so it

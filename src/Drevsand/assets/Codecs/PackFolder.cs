@@ -17,32 +17,19 @@ public static partial class PackFolder
         if (files.Count == 0)
             return 0;
 
-        long sourcesSize = 0, storedSize = 0;
-        var length = 0;
-        AtomicFile.Write(upkfilepath, stream =>
-        {
-            using var writer = new BinaryWriter(stream);
-            writer.Write(compressFunc is not null);
-            writer.Write(files.Count);
-            foreach (var (name, file) in files)
-            {
-                var content = File.ReadAllBytes(file.FullName);
-                var stored = compressFunc?.Invoke(content) ?? content;
-                writer.Write(name);
-                writer.Write(stored.Length);
-                writer.Write(stored);
-                if (compressFunc is not null)
-                    writer.Write(content.Length);
+        var storedSize = 0L;
+        var records = files.Select(file => (file.Name, File.ReadAllBytes(file.File.FullName)));
+        AtomicFile.Write(upkfilepath, stream => storedSize = Write(stream, files.Count, records, compressFunc));
 
-                sourcesSize += content.Length;
-                storedSize += stored.Length;
-            }
-
-            length = checked((int)stream.Length);
-        });
-        Print("Pack sources size={0},files size={1},upk size={2},count={3}", sourcesSize, storedSize, length, files.Count);
+        var length = checked((int)new FileInfo(upkfilepath).Length);
+        Print("Pack sources size={0},files size={1},upk size={2},count={3}",
+            files.Sum(file => file.File.Length), storedSize, length, files.Count);
         return length;
     }
+
+    /// <summary>Writes a pack of files that are in memory.</summary>
+    public static void Write(Stream target, IReadOnlyList<(string Name, byte[] Bytes)> files, Func<byte[], byte[]>? compress) =>
+        Write(target, files.Count, files, compress);
 
     /// <summary>Like <see cref="Pack"/>, but the pack's folder must exist.</summary>
     public static int Pack2(string folderpath, string upkfilepath, string[]? excludes, Func<byte[], byte[]>? compressFunc) =>
@@ -63,4 +50,27 @@ public static partial class PackFolder
     }
 
     public static void Print(string format, params ReadOnlySpan<object?> args) => Log.Info(string.Format(format, args));
+
+    // Answers the sum of the stored lengths.
+    private static long Write(Stream target, int count, IEnumerable<(string, byte[])> files, Func<byte[], byte[]>? compress)
+    {
+        using var writer = new BinaryWriter(target, Core.FileTool.utf8, leaveOpen: true);
+        writer.Write(compress is not null);
+        writer.Write(count);
+
+        var storedSize = 0L;
+        foreach (var (name, content) in files)
+        {
+            var stored = compress?.Invoke(content) ?? content;
+            writer.Write(name);
+            writer.Write(stored.Length);
+            writer.Write(stored);
+            if (compress is not null)
+                writer.Write(content.Length);
+
+            storedSize += stored.Length;
+        }
+
+        return storedSize;
+    }
 }

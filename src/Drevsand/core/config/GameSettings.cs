@@ -31,6 +31,9 @@ public sealed class GameSettings
     } = PlatformDataEnum.brixOut;
 
     [Stored]
+    public ReleaseSettings Release { get; set; } = new();
+
+    [Stored]
     public ServerAddresses Servers { get; set; } = new();
 
     [Stored]

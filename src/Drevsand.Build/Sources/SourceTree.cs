@@ -1,0 +1,42 @@
+namespace Drevsand.Build;
+
+/// <summary>The files of a game folder, laid over those that every game starts with.</summary>
+internal sealed class SourceTree
+{
+    private readonly SortedDictionary<string, SourceFile> _files = new(StringComparer.Ordinal);
+
+    public SourceTree(BuildOptions options)
+    {
+        if (!Directory.Exists(options.GameFolder))
+            throw new ContentException(options.GameFolder, "there is no such game folder");
+
+        // The output may lie inside the game folder.
+        var output = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.OutputFolder));
+        if (output == Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.GameFolder)))
+            throw new ContentException(options.OutputFolder, "the output needs a folder of its own");
+
+        if (Directory.Exists(options.ContentFolder))
+            Add(options.ContentFolder, "", isGamesOwn: false);
+
+        Add(options.GameFolder, "", isGamesOwn: true);
+
+        void Add(string folder, string prefix, bool isGamesOwn)
+        {
+            foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos().Where(IsSource))
+            {
+                var (name, path) = (prefix + entry.Name, Path.Combine(folder, entry.Name));
+                if (entry is FileInfo)
+                    _files[name] = new SourceFile(this, name, path, isGamesOwn);
+                else if (entry.FullName != output && !OutputFolder.IsOne(path))
+                    Add(path, $"{name}/", isGamesOwn);
+            }
+        }
+    }
+
+    /// <summary>In order of their names.</summary>
+    public IReadOnlyCollection<SourceFile> Files => _files.Values;
+
+    public SourceFile? Find(string name) => _files.GetValueOrDefault(name);
+
+    private static bool IsSource(FileSystemInfo entry) => entry.Name is not (['.', ..] or [.., '~'] or [.., '.', 'm', 'd']);
+}
