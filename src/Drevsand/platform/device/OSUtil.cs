@@ -16,7 +16,7 @@ public static class OSUtil
     public static bool IsWifi => Device.Reachability == Reachability.LocalArea;
 
     /// <summary>Collects all garbage, and unloads the assets that nothing refers to.</summary>
-    public static void ClearMemory() => GC.Collect();
+    public static void ClearMemory() => Asset.FreeUnused();
 
     public static bool WriteCachFile(string fileName, string content, bool encrypt = false) =>
         Write(CachePath(fileName), content, encrypt);
