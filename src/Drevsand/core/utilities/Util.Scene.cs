@@ -1,4 +1,5 @@
 using Drevsand.Utils;
+using Widgets;
 
 // Where an argument is a StageObject, it is a scene object or any of its components. A missing one is passed over.
 public static partial class Util
@@ -49,6 +50,21 @@ public static partial class Util
     /// <summary>The last component whose object's name contains a text.</summary>
     public static Component? FindForSubName(Component?[]? components, string part) =>
         components?.LastOrDefault(component => component.IfAlive()?.Name.Contains(part, StringComparison.Ordinal) == true);
+
+    /// <summary>The screen's size in the interface's units, rounded up; in pixels when there is no interface.</summary>
+    public static Vector2 QolmSize()
+    {
+        // Without the margin, a division's last bit would turn 720 into 721.
+        var size = (WidgetRoot.Main?.Size ?? Screen.Size) - new Vector2(0.001f);
+        return Vector2.Round(size, MidpointRounding.ToPositiveInfinity);
+    }
+
+    /// <summary>Adds a handler for the clicks on an object.</summary>
+    public static void AddClick(SceneObject? obj, Action func)
+    {
+        if (obj is { IsAlive: true })
+            ClickListener.Of(obj).Clicked += _ => func();
+    }
 
     /// <summary>Adds the known component of the full name <paramref name="assembly"/>.<paramref name="classname"/>.</summary>
     public static Component? AddComponent(SceneObject? obj, string assembly, string classname) =>
