@@ -1,0 +1,61 @@
+using Core.Manager;
+
+namespace Drevsand.Tests;
+
+public sealed class StoreTests
+{
+    [Fact]
+    public void Each_store_of_preferences_has_its_own_prefix() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        GamePrefs.SetFloat("v", 2.5f);
+        Util.SetInt("v", 7);
+        Assert.Equal((2.5f, 7), (Preferences.GetFloat("_v"), Preferences.GetInt("DVS__v")));
+
+        GamePrefs.DeleteKeyEx("DVS__v");
+        Assert.Equal((2.5f, -1), (GamePrefs.GetFloat("v"), Util.GetInt("v", -1)));
+    });
+
+    [Fact]
+    public void User_settings_skip_bad_entries_on_reading_and_on_saving() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var file = app.Folder.Write("data/User/user_config.bytes", [13, 0, 0, 0, .. "x:1,a:b:c,x:9,z:0"u8]);
+        var config = UserConfig.GetInstance();
+        Assert.Equal(("1", "", ""), (config.GetValue("x"), config.GetValue("a"), config.GetValue("z")));
+
+        config.SetConfig("forged", "1,x");
+        config.SetConfig("a:b", "1");
+        config.SetConfig("y", "2");
+        config.Save();
+        Assert.Equal([7, 0, 0, 0, .. "x:1,y:2"u8], File.ReadAllBytes(file)[..11]);
+        Assert.Equal(2, app.TakeErrors().Length);
+    });
+
+    [Theory]
+    [InlineData("A=Hello #1\r\nB=x", "Hello World")]
+    [InlineData("B=y // A=no\n\tA=x // a remark", "x")]
+    [InlineData(@"A=one\ntwo" + "\n\t three", "one\ntwo three")]
+    [InlineData("A=see http://host", "see http:")]
+    [InlineData("A=first\nA=second", "second")]
+    [InlineData("A=#12 #0 #2", "World2 #0 #2")]
+    [InlineData("BA=x", "")]
+    public void The_text_table_is_parsed_and_its_placeholders_filled(string source, string expected) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        app.AddBuiltIn(TestContent.Text("CONFIG/OT", source));
+        OTManager.instance.LoadDefaultOT();
+        Assert.Equal(expected, OTManager.Get("A", "World"));
+    });
+
+    [Fact]
+    public void There_is_one_text_table_and_a_single_text_replaces_none() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        Assert.Throws<InvalidOperationException>(() => new OTManager());
+        OTManager.instance.AddOT("A", "first");
+        OTManager.instance.AddOT("A", "second");
+        Assert.Equal("first", OTManager.Get("A"));
+        Assert.Equal(["AddOT - Error: Duplicate A in OT files"], app.TakeErrors());
+    });
+}
