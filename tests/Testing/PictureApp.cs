@@ -21,10 +21,10 @@ public sealed class PictureApp : TestApp
     public int LiveGpuObjects => Graphics.Device.LiveObjects;
 
     /// <summary>Runs one frame and answers what it drew.</summary>
-    public Picture Draw()
+    public Snapshot Draw()
     {
         Step();
-        return new Picture(Graphics.CaptureScreen());
+        return new Snapshot(Graphics.CaptureScreen());
     }
 
     /// <summary>As when the user resizes the window.</summary>

@@ -36,7 +36,7 @@ internal static class Client
             if (play.Platform == Platform.Android)
                 AndroidStandIns.Install();
 
-            Image? lastFrame = null;
+            Bitmap? lastFrame = null;
             FrameLoop.BeforePresent += () => EndFrame(play, ref lastFrame);
             if (BuiltIn.StartScene is not { } startScene || !Scenes.Load(startScene))
                 throw new InvalidDataException($"{install}: the start scene is missing or damaged. Build the game again.");
@@ -63,7 +63,7 @@ internal static class Client
         "drevsand",
         string.Join('_', game.Name.Split([.. Path.GetInvalidFileNameChars(), '.'])));
 
-    private static void EndFrame(PlaySettings play, ref Image? lastFrame)
+    private static void EndFrame(PlaySettings play, ref Bitmap? lastFrame)
     {
         if (Time.FrameCount == play.Frames)
             App.Quit();

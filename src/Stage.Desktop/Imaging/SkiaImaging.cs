@@ -11,14 +11,14 @@ public sealed class SkiaImaging : IImagingBackend
     /// <summary>Makes this the <see cref="Imaging.Backend"/>.</summary>
     public static void Install() => Imaging.Backend = new SkiaImaging();
 
-    public Image Decode(ReadOnlySpan<byte> file)
+    public Bitmap Decode(ReadOnlySpan<byte> file)
     {
         using var codec = OpenCodec(file);
-        var image = new Image(codec.Info.Width, codec.Info.Height);
+        var image = new Bitmap(codec.Info.Width, codec.Info.Height);
         return ReadFrame(codec, SKCodecOptions.Default, image) ? Flipped(image) : throw new InvalidDataException("the picture is damaged");
     }
 
-    public unsafe byte[] EncodePng(Image image)
+    public unsafe byte[] EncodePng(Bitmap image)
     {
         fixed (Rgba* pixels = Flipped(image).Pixels)
         {
@@ -49,23 +49,23 @@ public sealed class SkiaImaging : IImagingBackend
     }
 
     /// <summary>Decodes into a picture whose rows, as Skia's do, run from the top.</summary>
-    internal static unsafe bool ReadFrame(SKCodec codec, SKCodecOptions options, Image topDown)
+    internal static unsafe bool ReadFrame(SKCodec codec, SKCodecOptions options, Bitmap topDown)
     {
         fixed (Rgba* pixels = topDown.Pixels)
             return codec.GetPixels(InfoOf(topDown), (nint)pixels, options) == SKCodecResult.Success;
     }
 
-    internal static void Flip(Image source, Image destination)
+    internal static void Flip(Bitmap source, Bitmap destination)
     {
         for (var y = 0; y < source.Height; y++)
             source.Row(y).CopyTo(destination.Row(source.Height - 1 - y));
     }
 
-    private static SKImageInfo InfoOf(Image image) => new(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    private static SKImageInfo InfoOf(Bitmap image) => new(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
-    private static Image Flipped(Image image)
+    private static Bitmap Flipped(Bitmap image)
     {
-        var flipped = new Image(image.Width, image.Height);
+        var flipped = new Bitmap(image.Width, image.Height);
         Flip(image, flipped);
         return flipped;
     }

@@ -19,14 +19,14 @@ internal sealed class SkiaTypeface(SKTypeface typeface) : ITypeface
         return new FontMetrics(-metrics.Ascent, metrics.Descent);
     }
 
-    public (Glyph Glyph, Image Picture) Rasterise(int codePoint, int size)
+    public (Glyph Glyph, Bitmap Picture) Rasterise(int codePoint, int size)
     {
         var character = Rune.TryCreate(codePoint, out var rune) ? rune : Rune.ReplacementChar;
         var font = FontWith(character.Value);
         font.Size = size;
         var advance = font.MeasureText(character.ToString(), out var ink);
         if (ink.IsEmpty)
-            return (new Glyph(default, default, advance), new Image(0, 0));
+            return (new Glyph(default, default, advance), new Bitmap(0, 0));
 
         var box = SKRectI.Ceiling(ink, outwards: true);
         using var bitmap = new SKBitmap(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
@@ -35,7 +35,7 @@ internal sealed class SkiaTypeface(SKTypeface typeface) : ITypeface
         canvas.Clear();
         canvas.DrawText(character.ToString(), -box.Left, -box.Top, SKTextAlign.Left, font, paint);
 
-        var picture = new Image(box.Width, box.Height);
+        var picture = new Bitmap(box.Width, box.Height);
         var coverage = bitmap.GetPixelSpan();
         for (var y = 0; y < box.Height; y++)
         {

@@ -56,7 +56,7 @@ public sealed unsafe class GLDevice : IGraphicsDevice, IDisposable
     public void Copy(IGpuTexture? source, Rect from, IGpuTexture? destination, Rect to) =>
         _context.Copy(((GLTexture?)source)?.Resolve() ?? 0, from, ((GLTexture?)destination)?.BeginDrawing() ?? 0, to);
 
-    public void Read(IGpuTexture? source, Image into)
+    public void Read(IGpuTexture? source, Bitmap into)
     {
         _context.BindFramebuffer(((GLTexture?)source)?.Resolve() ?? 0);
         fixed (Rgba* pixels = into.Pixels)

@@ -70,15 +70,15 @@ public sealed class Font : Asset
 
     protected override void OnDestroy() => Texture.DestroyNow();
 
-    private static Image BlankSheet(int size)
+    private static Bitmap BlankSheet(int size)
     {
         // White also between the glyphs, or filtering would darken their edges.
-        var sheet = new Image(size, size);
+        var sheet = new Bitmap(size, size);
         Array.Fill(sheet.Pixels, new Rgba(255, 255, 255, 0));
         return sheet;
     }
 
-    private Rect Store(Image picture)
+    private Rect Store(Bitmap picture)
     {
         var (width, height) = (picture.Width + Gap, picture.Height + Gap);
         if (Math.Max(width, height) + Gap > LargestSheetSize)
@@ -90,7 +90,7 @@ public sealed class Font : Asset
 
         var shelf = _shelves[index];
         _shelves[index] = shelf with { Used = shelf.Used + width };
-        Texture.Image.Paste(picture, shelf.Used, shelf.Y);
+        Texture.Bitmap.Paste(picture, shelf.Used, shelf.Y);
         Texture.ApplyRows(shelf.Y, picture.Height);
         return new Rect(shelf.Used, shelf.Y, picture.Width, picture.Height);
     }
@@ -116,7 +116,7 @@ public sealed class Font : Asset
         var sheet = BlankSheet(Math.Min(2 * Texture.Width, LargestSheetSize));
         if (sheet.Width > Texture.Width)
         {
-            sheet.Paste(Texture.Image, 0, 0);
+            sheet.Paste(Texture.Bitmap, 0, 0);
         }
         else
         {
@@ -124,7 +124,7 @@ public sealed class Font : Asset
             _shelves.Clear();
         }
 
-        Texture.Image = sheet;
+        Texture.Bitmap = sheet;
         Version++;
     }
 }

@@ -6,7 +6,7 @@ public interface ITypeface
     FontMetrics MetricsAt(int size);
 
     /// <summary>Draws a character in white; the glyph's area is that of the picture.</summary>
-    (Glyph Glyph, Image Picture) Rasterise(int codePoint, int size);
+    (Glyph Glyph, Bitmap Picture) Rasterise(int codePoint, int size);
 
     /// <summary>What to add to the advance between two characters, as a share of the size.</summary>
     float Kerning(int left, int right);

@@ -26,5 +26,5 @@ public interface IGraphicsDevice
     void Copy(IGpuTexture? source, Rect from, IGpuTexture? destination, Rect to);
 
     /// <summary>Reads as many pixels, from the bottom left, as the picture holds.</summary>
-    void Read(IGpuTexture? source, Image into);
+    void Read(IGpuTexture? source, Bitmap into);
 }

@@ -21,7 +21,7 @@ internal sealed class NoDevice : IGraphicsDevice, IGpuTexture, IGpuMesh, IGpuPro
 
     public void Copy(IGpuTexture? source, Rect from, IGpuTexture? destination, Rect to) { }
 
-    public void Read(IGpuTexture? source, Image into) { }
+    public void Read(IGpuTexture? source, Bitmap into) { }
 
     public void Write(int firstRow, ReadOnlySpan<Rgba> rows) { }
 

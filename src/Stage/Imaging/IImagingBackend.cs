@@ -3,10 +3,10 @@ namespace Stage;
 /// <summary>The back end's readers of pictures and fonts. Any thread may call them.</summary>
 public interface IImagingBackend
 {
-    /// <inheritdoc cref="Image.Decode"/>
-    Image Decode(ReadOnlySpan<byte> file);
+    /// <inheritdoc cref="Bitmap.Decode"/>
+    Bitmap Decode(ReadOnlySpan<byte> file);
 
-    byte[] EncodePng(Image image);
+    byte[] EncodePng(Bitmap image);
 
     /// <exception cref="InvalidDataException">The bytes are not a font.</exception>
     ITypeface OpenTypeface(ReadOnlySpan<byte> file);

@@ -53,7 +53,7 @@ public static class Graphics
     }
 
     /// <summary>What is on the screen; it is complete in <see cref="FrameLoop.BeforePresent"/>.</summary>
-    public static Image CaptureScreen() => Painter.Read(null);
+    public static Bitmap CaptureScreen() => Painter.Read(null);
 
     /// <summary>The cameras' part of a frame, which leaves the screen as the active target.</summary>
     internal static void RenderFrame()

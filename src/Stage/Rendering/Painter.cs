@@ -68,9 +68,9 @@ internal static class Painter
     public static void Copy(RenderTarget from, RenderTarget to) =>
         Graphics.Device.Copy(from.Texture?.OnDevice(), from.Area, to.Texture?.OnDevice(), to.Area);
 
-    public static Image Read(RenderTexture? source)
+    public static Bitmap Read(RenderTexture? source)
     {
-        var image = new Image(source?.Width ?? Screen.Width, source?.Height ?? Screen.Height);
+        var image = new Bitmap(source?.Width ?? Screen.Width, source?.Height ?? Screen.Height);
         Graphics.Device.Read(source?.OnDevice(), image);
         return image;
     }

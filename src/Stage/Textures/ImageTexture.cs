@@ -3,7 +3,7 @@ namespace Stage;
 /// <summary>A texture whose pixels come from a file or are written by code. Changes show after <see cref="Apply"/>.</summary>
 public sealed class ImageTexture : Texture
 {
-    private Image? _image;
+    private Bitmap? _image;
 
     // While nobody has asked for the pixels, only the device and this much smaller file keep them.
     private byte[]? _file;
@@ -11,19 +11,19 @@ public sealed class ImageTexture : Texture
 
     /// <summary>A transparent texture.</summary>
     public ImageTexture(int width, int height, TextureFormat format = TextureFormat.Rgba, bool mipmaps = false)
-        : this(new Image(width, height), format, mipmaps)
+        : this(new Bitmap(width, height), format, mipmaps)
     {
     }
 
-    public ImageTexture(Image image, TextureFormat format = TextureFormat.Rgba, bool mipmaps = false)
-        : base(new TextureLayout(image.Width, image.Height, format) { Mipmaps = mipmaps }) => Image = image;
+    public ImageTexture(Bitmap image, TextureFormat format = TextureFormat.Rgba, bool mipmaps = false)
+        : base(new TextureLayout(image.Width, image.Height, format) { Mipmaps = mipmaps }) => Bitmap = image;
 
     /// <summary>The pixels, to read and to change. Setting them also sets the size, and applies them.</summary>
-    public Image Image
+    public Bitmap Bitmap
     {
         get
         {
-            _image ??= Image.Decode(_file);
+            _image ??= Bitmap.Decode(_file);
             _file = null;
             return _image;
         }
@@ -35,16 +35,16 @@ public sealed class ImageTexture : Texture
         }
     }
 
-    /// <inheritdoc cref="Image.Decode"/>
+    /// <inheritdoc cref="Bitmap.Decode"/>
     public static ImageTexture FromFile(byte[] file, bool mipmaps = false) =>
-        new(Image.Decode(file), mipmaps: mipmaps) { _file = file };
+        new(Bitmap.Decode(file), mipmaps: mipmaps) { _file = file };
 
     /// <summary>Takes the size and the pixels of a PNG or JPEG file; false, with nothing changed, if it is neither.</summary>
     public bool TryLoad(byte[] file)
     {
         try
         {
-            Image = Image.Decode(file);
+            Bitmap = Bitmap.Decode(file);
             return true;
         }
         catch (InvalidDataException)
@@ -53,9 +53,9 @@ public sealed class ImageTexture : Texture
         }
     }
 
-    public Color GetPixel(int x, int y) => Image[x, y].ToColor();
+    public Color GetPixel(int x, int y) => Bitmap[x, y].ToColor();
 
-    public void SetPixel(int x, int y, Color color) => Image[x, y] = color;
+    public void SetPixel(int x, int y, Color color) => Bitmap[x, y] = color;
 
     /// <summary>Shows the changed pixels from the next draw on.</summary>
     public void Apply() => ApplyRows(0, Height);
@@ -70,7 +70,7 @@ public sealed class ImageTexture : Texture
         var texture = base.OnDevice();
         if (_changedRows is (var from, > 0 and var to))
         {
-            texture.Write(from, (_image ?? Image).Pixels.AsSpan((from * Width)..(to * Width)));
+            texture.Write(from, (_image ?? Bitmap).Pixels.AsSpan((from * Width)..(to * Width)));
             _changedRows = default;
             _image = _file is null ? _image : null;
         }

@@ -51,7 +51,7 @@ public sealed class RenderTexture : Texture
     /// <summary>Takes the device memory now instead of at the first use.</summary>
     public void Create() => OnDevice();
 
-    public Image ReadPixels() => Painter.Read(this);
+    public Bitmap ReadPixels() => Painter.Read(this);
 
     internal static void FreeLongIdle()
     {

@@ -43,7 +43,7 @@ public abstract class Texture : Asset
 
     protected override void OnDestroy() => LeaveDevice();
 
-    private static ImageTexture Plain(Color color) => new(new Image(1, 1) { [0, 0] = color });
+    private static ImageTexture Plain(Color color) => new(new Bitmap(1, 1) { [0, 0] = color });
 
     private void LeaveDevice()
     {

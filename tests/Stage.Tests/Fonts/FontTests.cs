@@ -49,6 +49,6 @@ public class FontTests
     [
         .. from y in Enumerable.Range((int)glyph.Area.Y, (int)glyph.Area.Height)
            from x in Enumerable.Range((int)glyph.Area.X, (int)glyph.Area.Width)
-           select font.Texture.Image[x, y].A,
+           select font.Texture.Bitmap[x, y].A,
     ];
 }

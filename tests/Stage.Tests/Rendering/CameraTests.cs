@@ -92,7 +92,7 @@ public class CameraTests
             void main() { oColor = 1.0 - _Color; }
             """), "RenderType");
 
-        new Picture(Graphics.CaptureScreen()).Expect(10, 10, new Color(0, 1, 1)).Expect(50, 10, Color.Black);
+        new Snapshot(Graphics.CaptureScreen()).Expect(10, 10, new Color(0, 1, 1)).Expect(50, 10, Color.Black);
     });
 
     private sealed class Listener : Component, IBeforeRender, IAfterRender, IImageEffect, IDrawListener, IVisibilityListener

@@ -110,7 +110,7 @@ public class DrawOrderTests
         var after = app.Draw();
 
         Assert.Equal(2, Graphics.DrawCalls);
-        var changed = before.Where(_ => true).Count(at => !Picture.Alike(before[at.X, at.Y], after[at.X, at.Y]));
+        var changed = before.Where(_ => true).Count(at => !Snapshot.Alike(before[at.X, at.Y], after[at.X, at.Y]));
         after.Expect(changed < 5 && after.AreaOtherThan(Color.Black).Width > 50, $"{changed} pixels changed");
     });
 }

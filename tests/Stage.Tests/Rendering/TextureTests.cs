@@ -8,7 +8,7 @@ public class TextureTests
     public void A_picture_file_is_shown_upright_and_writing_shows_after_it_is_applied() => Isolated.Run(() =>
     {
         using var app = new PictureApp();
-        var file = new Image(2, 2) { [0, 0] = Red, [1, 0] = Green, [0, 1] = Blue, [1, 1] = Red with { A = 0.2f } }.EncodePng();
+        var file = new Bitmap(2, 2) { [0, 0] = Red, [1, 0] = Green, [0, 1] = Blue, [1, 1] = Red with { A = 0.2f } }.EncodePng();
         app.AddBuiltIn(new ArchiveEntry("Texture/a", TextureKind.Id, TextureKind.Encode(file, new() { Filter = TextureFilter.Nearest })));
         var texture = BuiltIn.Load<ImageTexture>("Texture/a")!;
         PixelCamera();
@@ -22,7 +22,7 @@ public class TextureTests
         app.Draw().Expect(31, 32, Color.White).Expect(31, 31, Red);
 
         Assert.False(texture.TryLoad(file[..^30]));
-        Assert.True(texture.TryLoad(new Image(5, 3) { [0, 0] = Green }.EncodePng()));
+        Assert.True(texture.TryLoad(new Bitmap(5, 3) { [0, 0] = Green }.EncodePng()));
         app.Draw().Expect(new Rect(0, 0, 12, 21), Green).Expect(14, 0, Color.Black);
     });
 
@@ -43,7 +43,7 @@ public class TextureTests
         var picture = app.Draw().Expect(34, 34, Red).Expect(34, 60, Blue).Expect(new Rect(0, 0, 32, 64), Color.Black);
 
         Assert.Equal(smooth, picture.Where(color => color is { R: > 0.2f, B: > 0.2f }).Any());
-        new Picture(texture.ReadPixels()).Expect(2, 2, Red).Expect(2, 28, Blue);
+        new Snapshot(texture.ReadPixels()).Expect(2, 2, Red).Expect(2, 28, Blue);
     });
 
     [Fact]

@@ -1,12 +1,12 @@
 namespace Testing;
 
 /// <summary>Checks of what was drawn, in pixels from the bottom left. A check that fails saves the picture.</summary>
-public sealed class Picture(Image image)
+public sealed class Snapshot(Bitmap image)
 {
     /// <summary>How far red, green and blue, from 0 to 1, may each be off.</summary>
     public const float Tolerance = 0.02f;
 
-    public Image Image => image;
+    public Bitmap Bitmap => image;
 
     public Rect Whole => new(0, 0, image.Width, image.Height);
 
@@ -38,14 +38,14 @@ public sealed class Picture(Image image)
                 new Vector2(pixels.Max(at => at.X) + 1, pixels.Max(at => at.Y) + 1))
             : default;
 
-    public Picture Expect(int x, int y, Color color, float tolerance = Tolerance) => Expect(new Rect(x, y, 1, 1), color, tolerance);
+    public Snapshot Expect(int x, int y, Color color, float tolerance = Tolerance) => Expect(new Rect(x, y, 1, 1), color, tolerance);
 
     /// <summary>Checks the pixel at which a camera shows a point of the world.</summary>
-    public Picture Expect(Camera camera, Vector3 point, Color color, float tolerance = Tolerance) =>
+    public Snapshot Expect(Camera camera, Vector3 point, Color color, float tolerance = Tolerance) =>
         Expect(Alike(At(camera, point), color, tolerance), $"{point} is shown as {At(camera, point)}, not {color}");
 
     /// <summary>Checks every pixel of an area.</summary>
-    public Picture Expect(Rect area, Color color, float tolerance = Tolerance)
+    public Snapshot Expect(Rect area, Color color, float tolerance = Tolerance)
     {
         foreach (var (x, y) in Where(found => !Alike(found, color, tolerance), area))
             Expect(false, $"({x}, {y}) is {this[x, y]}, not {color}");
@@ -54,7 +54,7 @@ public sealed class Picture(Image image)
     }
 
     /// <param name="failure">What is wrong if the condition does not hold.</param>
-    public Picture Expect(bool condition, string failure)
+    public Snapshot Expect(bool condition, string failure)
     {
         if (!condition)
             Assert.Fail($"{failure}. See {Save($"failed-{Guid.NewGuid():N}")}");

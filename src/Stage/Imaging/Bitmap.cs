@@ -1,7 +1,7 @@
 namespace Stage;
 
 /// <summary>A picture in memory, row by row from the bottom left. It starts out transparent.</summary>
-public sealed class Image(int width, int height)
+public sealed class Bitmap(int width, int height)
 {
     public int Width { get; } = width;
 
@@ -13,14 +13,14 @@ public sealed class Image(int width, int height)
 
     /// <summary>Reads a PNG or JPEG file.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
-    public static Image Decode(ReadOnlySpan<byte> file) => Imaging.Backend.Decode(file);
+    public static Bitmap Decode(ReadOnlySpan<byte> file) => Imaging.Backend.Decode(file);
 
     public byte[] EncodePng() => Imaging.Backend.EncodePng(this);
 
     public Span<Rgba> Row(int y) => Pixels.AsSpan(y * Width, Width);
 
     /// <summary>Copies a picture into this one, with its bottom left corner at a pixel.</summary>
-    public void Paste(Image source, int x, int y)
+    public void Paste(Bitmap source, int x, int y)
     {
         for (var row = 0; row < source.Height; row++)
             source.Row(row).CopyTo(Row(y + row)[x..]);
