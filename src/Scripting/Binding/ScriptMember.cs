@@ -57,7 +57,7 @@ public sealed unsafe class ScriptMember
     /// <summary>Pushes what runtime.lua needs to bind the member, and answers how many values that is.</summary>
     internal int Push(LuaStack stack, ScriptClass owner)
     {
-        var fullName = Name == ConstructorName ? owner.Name : $"{owner.Name}.{Name}";
+        var fullName = Name == ConstructorName ? owner.Name : $"{owner.Name}.{Name}".TrimStart('.');
         stack.PushAll([Kind, fullName, _arity, _results]);
         if (Kind == ScriptMemberKind.Constant)
             stack.PushAny(Value);
