@@ -86,6 +86,7 @@ public sealed partial class Engine : Component, IUpdatable
         // Before the scripts run, so that a restart which their start asks for holds.
         flg = Running;
         Enabled = true;
+        Owner.Add<LuaClientDVS>();
     }
 
     /// <summary>Destroys the Lua host in the next frame, and creates a new one in the frame after.</summary>
@@ -102,9 +103,7 @@ public sealed partial class Engine : Component, IUpdatable
     }
 
     [Scriptable]
-    public void DestroyLua()
-    {
-    }
+    public void DestroyLua() => LuaHost.Instance?.DestroyNow();
 
     [Scriptable]
     public void AddPauseDelegate(OnActionDelegate dg) => pauseDelegate += dg;

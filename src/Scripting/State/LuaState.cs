@@ -9,9 +9,13 @@ public sealed partial class LuaState : IDisposable
     // LuaJIT does not bound the native stack, so calls that go back and forth across the border are counted.
     private const int MaxDepth = 100;
 
+    // Over all states, since a script may have the host open another.
+    [ThreadStatic] private static int _nesting;
+
     private readonly int _owner = Environment.CurrentManagedThreadId;
     private readonly Dictionary<int, string> _origins = [];
     private nint _main;
+    private int _depth;
     private LuaException? _runaway;
     private bool _hasReportedRunaway;
 
@@ -25,7 +29,7 @@ public sealed partial class LuaState : IDisposable
             throw new InvalidOperationException("LuaJIT could not open a state.");
 
         luaL_openlibs(_main);
-        var stack = Enter();
+        var stack = RunningStack();
         Objects = new ObjectTable(stack);
         LoadRuntime(stack);
     }
@@ -40,9 +44,6 @@ public sealed partial class LuaState : IDisposable
 
     /// <summary>The Lua thread that is running, which inside a coroutine is not the main one.</summary>
     internal nint Current { get; set; }
-
-    /// <summary>How many times managed code has entered the state and not yet left it.</summary>
-    internal int Depth { get; set; }
 
     /// <summary>Runs a script of the host's, and answers whether it succeeded; its error is reported.</summary>
     public bool RunFile(string fileName)
@@ -106,7 +107,7 @@ public sealed partial class LuaState : IDisposable
         IsOpen = false;
     }
 
-    internal LuaStack Enter()
+    internal LuaStack RunningStack()
     {
         ObjectDisposedException.ThrowIf(_main == 0, this);
         return Environment.CurrentManagedThreadId == _owner
@@ -114,14 +115,22 @@ public sealed partial class LuaState : IDisposable
             : throw new InvalidOperationException("Only the thread that opened a Lua state may use it.");
     }
 
+    internal void Enter()
+    {
+        _depth++;
+        _nesting++;
+    }
+
     internal void Leave()
     {
+        _nesting--;
+
         // Until a runaway has unwound to the script that set it off, every call fails; were its levels allowed to
         // try again, one that branches would never end.
-        if (--Depth <= 1)
+        if (--_depth <= 1)
             _runaway = null;
 
-        if (Depth > 0 || IsOpen)
+        if (_depth > 0 || IsOpen)
             return;
 
         lua_close(_main);
@@ -132,7 +141,7 @@ public sealed partial class LuaState : IDisposable
     /// <summary>The error for a call that must not run because calls are nested too deeply; otherwise null.</summary>
     internal LuaException? RefuseRunaway(LuaStack stack)
     {
-        if (Depth > MaxDepth && _runaway is null)
+        if (_nesting > MaxDepth && _runaway is null)
         {
             PushHelper(stack, RuntimeHelper.DescribeCaller);
             stack.PushString($"calls between Lua and the host are nested more than {MaxDepth} deep");

@@ -5,10 +5,10 @@ internal readonly ref struct StackScope
 {
     public StackScope(LuaState state, int slots)
     {
-        Stack = state.Enter();
+        Stack = state.RunningStack();
         Stack.Reserve(slots);
         Bottom = Stack.Top;
-        state.Depth++;
+        state.Enter();
     }
 
     public LuaStack Stack { get; }

@@ -1,0 +1,37 @@
+using System.Text;
+
+// Values. What scripts can do with them is in values.lua.
+[assembly: ScriptValue(typeof(Vector2), "X", "Y")]
+[assembly: ScriptValue(typeof(Vector3), "X", "Y", "Z")]
+[assembly: ScriptValue(typeof(Vector4), "X", "Y", "Z", "W")]
+[assembly: ScriptValue(typeof(Quaternion), "X", "Y", "Z", "W")]
+[assembly: ScriptValue(typeof(Color), "R", "G", "B", "A")]
+[assembly: ScriptValue(typeof(Rect), "X", "Y", "Width", "Height")]
+[assembly: ScriptValue(typeof(Bounds), "Min", "Max")]
+[assembly: ScriptValue(typeof(Ray), "Origin", "Direction")]
+[assembly: ScriptValue(typeof(Touch), "Id", "Phase", "Position", "Delta")]
+[assembly: ScriptType(typeof(Rotations))]
+[assembly: ScriptType(typeof(StringBuilder), "Length", "Clear", "ToString")]
+
+// The application.
+[assembly: ScriptType(
+    typeof(App), "Platform", "IsMobile", "IsDevelopment", "IsPaused", "IsFocused", "Quit", "OpenUrl")]
+[assembly: ScriptType(typeof(Device), "UniqueId", "Model", "OperatingSystem", "Reachability")]
+[assembly: ScriptType(typeof(Folders), "Persistent", "Temporary")]
+[assembly: ScriptType(typeof(FrameLoop), "TargetRate")]
+[assembly: ScriptType(typeof(Input))]
+[assembly: ScriptType(typeof(Screen), "Width", "Height", "Size", "KeepAwake", "Resized")]
+[assembly: ScriptType(typeof(Time))]
+
+// The scene.
+[assembly: ScriptType(typeof(StageObject), "Name", "IsAlive", "Destroy", "DestroyNow")]
+[assembly: ScriptType(
+    typeof(SceneObject), "SceneObject", "Find", "Transform", "Components", "Layer", "Tag", "ActiveSelf", "IsActive",
+    "SetActive", "Copy", "KeepAcrossScenes")]
+[assembly: ScriptType(
+    typeof(Component), "Owner", "Transform", "Enabled", "IsRunning", "StartRoutine", "StopRoutines", "CallLater",
+    "CallRepeatedly", "CancelCalls", NoConstructors = true)]
+[assembly: ScriptType(typeof(Transform))]
+[assembly: ScriptType(typeof(Template), "Root")]
+[assembly: ScriptType(typeof(Layers), "Default", "Water", "UI", "All", "Find", "Mask", "Contains")]
+[assembly: ScriptType(typeof(Scenes), "CurrentName")]
