@@ -1,0 +1,5 @@
+-- Sablewyn's entry script. The framework calls Main once the content is up to date, and again after each restart.
+
+function Main()
+    print("Sablewyn starts.")
+end
