@@ -7,44 +7,44 @@ public static class TcpGameClientForLua
 {
     private const int QueuedClient = 2;
 
-    private static TcpClientBase? _tc;
+    private static TcpClientBase? tc;
 
     /// <summary>The last measured reply delay, in milliseconds.</summary>
-    public static int netDelay => _tc?.netDelay ?? 0;
+    public static int netDelay => tc?.netDelay ?? 0;
 
     /// <summary>Why the link last broke.</summary>
-    public static string disConnectMsg => _tc?.disConnectMsg ?? "";
+    public static string disConnectMsg => tc?.disConnectMsg ?? "";
 
     /// <summary>Chooses the client, once for the run: with 2 the receive thread writes the requests, else the caller.</summary>
     public static void Init(int type)
     {
-        if (_tc is not null)
+        if (tc is not null)
             return;
 
-        _tc = type == QueuedClient ? TcpGameClientX.GetIns() : TcpGameClientEx.GetIns();
+        tc = type == QueuedClient ? TcpGameClientX.GetIns() : TcpGameClientEx.GetIns();
     }
 
     /// <inheritdoc cref="TcpClientBase.Connect"/>
-    public static void Connect(string ip, int port) => _tc?.Connect(ip, port);
+    public static void Connect(string ip, int port) => tc?.Connect(ip, port);
 
     /// <inheritdoc cref="TcpClientBase.Send"/>
-    public static void SendMessage(int cmd, byte[]? data) => _tc?.SendBytes(cmd, data);
+    public static void SendMessage(int cmd, byte[]? data) => tc?.SendBytes(cmd, data);
 
     /// <summary>Sends a text as UTF-8.</summary>
-    public static void SendMessage(int cmd, string? data) => _tc?.SendString(cmd, data);
+    public static void SendMessage(int cmd, string? data) => tc?.SendString(cmd, data);
 
-    public static bool IsConnected() => _tc?.isConnected ?? false;
+    public static bool IsConnected() => tc?.isConnected ?? false;
 
     /// <inheritdoc cref="TcpClientBase.Close"/>
-    public static void Close() => _tc?.Close();
+    public static void Close() => tc?.Close();
 
     /// <inheritdoc cref="TcpClientBase.Clear"/>
-    public static void Clear() => _tc?.Clear();
+    public static void Clear() => tc?.Clear();
 
     /// <summary>Adds a handler that gets a command's messages, as <see cref="NetDataEvent"/>, before the scripts do.</summary>
     public static void AddDataPacketListener(int cmd, EventDispatcher.OnEventHandler handler) =>
-        _tc?.AddDataPacketListener(cmd, handler);
+        tc?.AddDataPacketListener(cmd, handler);
 
     public static void RemoveDataPacketListener(int cmd, EventDispatcher.OnEventHandler handler) =>
-        _tc?.RemoveDataPacketListener(cmd, handler);
+        tc?.RemoveDataPacketListener(cmd, handler);
 }

@@ -7,7 +7,7 @@ public abstract partial class PollingTcpClient
     /// <summary>The milliseconds between two polls of the socket.</summary>
     public const int PollInterval = 24;
 
-    private static readonly byte[] _heartbeat = FrameWriter.TransBytes(GameCommands.Heartbeat, null, 0);
+    private static readonly byte[] headPackCopy = FrameWriter.TransBytes(GameCommands.Heartbeat, null, 0);
 
     /// <summary>The polls from one heartbeat to the next.</summary>
     public int tickNum = 625;
@@ -18,7 +18,7 @@ public abstract partial class PollingTcpClient
     private volatile LinkState _link;
     private Socket? _socket;
     private Thread? _receiveThread;
-    private int _count;
+    private int count;
 
     private enum LinkState
     {
@@ -78,8 +78,8 @@ public abstract partial class PollingTcpClient
             Receive();
             Flush();
             WriteQueuedRequests();
-            if (++_count % tickNum == 0)
-                Sending(_heartbeat);
+            if (++count % tickNum == 0)
+                Sending(headPackCopy);
 
             _closing.Wait(PollInterval);
         }

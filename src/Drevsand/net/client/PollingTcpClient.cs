@@ -21,7 +21,7 @@ public abstract partial class PollingTcpClient : TcpClientBase, IDisposable
     private readonly ConcurrentQueue<Event> _eventQueues = [];
     private readonly ClockWatch _replyWait = new();
     private readonly TcpBuffer _dataInBuffer;
-    private readonly Timer _handleMsgTimer;
+    private readonly Timer _HandleMsgTimer;
     private readonly string _connectWarning;
     private readonly string _closeWarning;
 
@@ -30,7 +30,7 @@ public abstract partial class PollingTcpClient : TcpClientBase, IDisposable
         _connectWarning = connectWarning;
         _closeWarning = closeWarning;
         _dataInBuffer = new TcpBuffer(this);
-        _handleMsgTimer = new Timer(0, 0) { timerHandler = OnTimerHandler };
+        _HandleMsgTimer = new Timer(0, 0) { timerHandler = OnTimerHandler };
     }
 
     public override void Clear()
@@ -61,7 +61,7 @@ public abstract partial class PollingTcpClient : TcpClientBase, IDisposable
     public void Dispose()
     {
         Clear();
-        _handleMsgTimer.isValid = false;
+        _HandleMsgTimer.isValid = false;
         GC.SuppressFinalize(this);
     }
 

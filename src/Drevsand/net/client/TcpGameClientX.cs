@@ -7,7 +7,7 @@ public sealed class TcpGameClientX : PollingTcpClient
 {
     private static TcpGameClientX? _ins;
 
-    private readonly ConcurrentQueue<SendPackData> _sendPacketList = [];
+    private readonly ConcurrentQueue<SendPackData> sendPacketList = [];
 
     private TcpGameClientX()
         : base("TcpGameClientX:_StartContent() :{0} {1}", "TcpGameClientX:Close() socket={0},connect={1}")
@@ -19,7 +19,7 @@ public sealed class TcpGameClientX : PollingTcpClient
     public override int Send(int cmd, byte[]? bytes)
     {
         if (isConnected)
-            _sendPacketList.Enqueue(new SendPackData(cmd, ++_stamp, bytes));
+            sendPacketList.Enqueue(new SendPackData(cmd, ++_stamp, bytes));
 
         return _stamp;
     }
@@ -27,12 +27,12 @@ public sealed class TcpGameClientX : PollingTcpClient
     public override void Clear()
     {
         base.Clear();
-        _sendPacketList.Clear();
+        sendPacketList.Clear();
     }
 
     private protected override void WriteQueuedRequests()
     {
-        while (isConnected && _sendPacketList.TryDequeue(out var request))
+        while (isConnected && sendPacketList.TryDequeue(out var request))
             Sending(request.ToByte());
     }
 

@@ -9,7 +9,7 @@ public sealed partial class TcpBuffer(TcpClientBase tcp)
     /// <summary>The size of the socket's receive buffer, and of the largest body.</summary>
     public const int MAX_RECEIVE = 65536;
 
-    private readonly byte[] _headData = new byte[TcpClientBase.HEAD_SIZE];
+    private readonly byte[] headData = new byte[TcpClientBase.HEAD_SIZE];
     private readonly Dictionary<int, int> _msgList = [];
     private FrameHeader? _header;
     private byte[]? _body;
@@ -31,10 +31,10 @@ public sealed partial class TcpBuffer(TcpClientBase tcp)
     {
         while (tcp.isConnected)
         {
-            if (_header is null && !Fill(socket, _headData))
+            if (_header is null && !Fill(socket, headData))
                 return;
 
-            var header = _header ??= FrameHeader.Read(_headData);
+            var header = _header ??= FrameHeader.Read(headData);
             // Such a frame is never taken, so the watchdog ends the link.
             if (header.BodySize > MAX_RECEIVE)
                 return;
