@@ -35,16 +35,17 @@ public static class GameWebEndpoints
         MapForm("/log.php", fields => LogSignatures.OfFunnelEvent(fields, secrets.FunnelKey));
         MapForm(ServerAddresses.AnalyticsPath, sign: null);
 
-        void MapForm(string path, Func<OrderedDictionary<string, string>, string>? sign) => routes.MapPost(path, async context =>
-        {
-            var fields = await ReadFormAsync(context.Request);
-            fields.Remove(SignField, out var signature);
-            var isAccepted = sign is null || AreEqual(signature ?? "", sign(fields));
-            context.Response.StatusCode = isAccepted ? StatusCodes.Status200OK : StatusCodes.Status403Forbidden;
+        void MapForm(string path, Func<OrderedDictionary<string, string>, string>? sign) =>
+            routes.MapPost(path, async context =>
+            {
+                var fields = await ReadFormAsync(context.Request);
+                fields.Remove(SignField, out var signature);
+                var isAccepted = sign is null || AreEqual(signature ?? "", sign(fields));
+                context.Response.StatusCode = isAccepted ? StatusCodes.Status200OK : StatusCodes.Status403Forbidden;
 
-            var content = string.Join(' ', fields.Select(field => $"{field.Key}={field.Value}"));
-            print($"{path} {(isAccepted ? "" : "refused, wrong signature: ")}{OneLine(content)}");
-        });
+                var content = string.Join(' ', fields.Select(field => $"{field.Key}={field.Value}"));
+                print($"{path} {(isAccepted ? "" : "refused, wrong signature: ")}{OneLine(content)}");
+            });
     }
 
     private static async Task<OrderedDictionary<string, string>> ReadFormAsync(HttpRequest request)

@@ -48,26 +48,28 @@ public sealed class AndroidStandInTests
         using var app = StartPhone();
         foreach (var bridge in new object[] { SDKHelper.instance.sdkParent, new AndroidLog() })
         {
-            var overrides = bridge.GetType().GetMethods().Where(method => method.GetBaseDefinition().DeclaringType != method.DeclaringType);
-            foreach (var method in overrides.Where(method => method.DeclaringType!.Assembly == bridge.GetType().Assembly))
-            {
-                var types = method.GetParameters().Select(parameter => parameter.ParameterType);
-                method.Invoke(bridge, [.. types.Select(type => type == typeof(string) ? "text" : Activator.CreateInstance(type))]);
-            }
+            var operations = bridge.GetType().GetMethods()
+                .Where(method => method.IsVirtual && method.DeclaringType!.Assembly == bridge.GetType().Assembly);
+            foreach (var method in operations.Where(method => method.DeclaringType != typeof(SDKParent)))
+                method.Invoke(bridge, [.. method.GetParameters().Select(parameter => Sample(parameter.ParameterType))]);
         }
 
         Assert.Equal((Device.UniqueId, 9002), (LogHelp.instance.udid, LogHelp.instance.channel_id));
+
+        static object? Sample(Type type) => type == typeof(string) ? "text" : Activator.CreateInstance(type);
     });
 
     [Theory]
     [InlineData(false, "assets/And/Lua/Lua.zandlo", true)]
     [InlineData(true, "assets/Lua/Lua.zandlo", true)]
     [InlineData(true, "assets/../escaped", false)]
-    public void The_native_copy_fills_the_cache_and_stays_inside_it(bool unzip, string entry, bool succeeds) => Isolated.Run(() =>
+    public void The_native_copy_fills_the_cache_and_stays_inside_it(
+        bool unzip, string entry, bool succeeds) => Isolated.Run(() =>
     {
         using var app = StartPhone();
         var (help, cache) = (LogHelp.instance, app.Folder["data/assets/"]);
-        AtomicFile.Write(unzip ? Folders.Expansion : Folders.Package, file => ZipPackage.Write(file, [("code", [0]), (entry, [1, 2])]));
+        var package = unzip ? Folders.Expansion : Folders.Package;
+        AtomicFile.Write(package, file => ZipPackage.Write(file, [("code", [0]), (entry, [1, 2])]));
         if (unzip)
             help.StartUnzip(ExpansionFiles.MainFile, cache);
         else

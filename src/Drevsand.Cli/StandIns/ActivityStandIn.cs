@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Drevsand.Cli;
 
-/// <summary>The game's Android activity. Every login and payment succeeds, for a made-up account and without money.</summary>
+/// <summary>The game's Android activity. It logs a made-up account in, whose payments succeed without money.</summary>
 internal sealed class ActivityStandIn : INativeObject
 {
     private (string ObjectName, string Method) _receiver = ("", "");

@@ -18,18 +18,18 @@ internal sealed class ExpansionStandIn : INativeObject
             throw new MissingMethodException("The stand-in expansion-file downloader", method);
 
         if (_download.IsCompleted && ExpansionFiles.MainFile == "")
-            _download = DownloadAsync(GameConfig.instance.webUrl + Folders.ExpansionFile, $"{Folder}/{Folders.ExpansionFile}");
+            _download = DownloadAsync(GameConfig.instance.webUrl + Folders.ExpansionFile, Folder);
 
         return null;
     }
 
-    private static async Task DownloadAsync(string url, string path)
+    private static async Task DownloadAsync(string url, string folder)
     {
         try
         {
             using var client = new HttpClient();
-            await using var content = await client.GetStreamAsync(url).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
-            AtomicFile.Write(path, content.CopyTo);
+            await using var content = await client.GetStreamAsync(url).ConfigureAwait(false);
+            AtomicFile.Write($"{folder}/{Folders.ExpansionFile}", content.CopyTo);
         }
         catch (Exception exception)
         {

@@ -20,8 +20,8 @@ internal sealed class GalleryStandIn : INativeObject
 
         using var picture = Paint((bool)extras["isCutPicture"] ? Height : UncutWidth);
         AtomicFile.Write($"{extras["dataFolder"]}/{FileName}", picture.SaveTo);
-        NativeBridge.Send(
-            (string)extras["gameObjectName"], (string)extras["callBackName"], $"{SDKHelper.MSG_PHOTO_RESULT}::{FileName}");
+        var message = $"{SDKHelper.MSG_PHOTO_RESULT}::{FileName}";
+        NativeBridge.Send((string)extras["gameObjectName"], (string)extras["callBackName"], message);
         return null;
     }
 

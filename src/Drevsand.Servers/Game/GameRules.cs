@@ -54,7 +54,9 @@ internal sealed class GameRules(Action<string> print)
         text.EnumerateRunes().Count() is > 0 and var length && length <= maxLength && !text.Any(char.IsControl);
 
     private static object ChangeScene(GameRequest request) =>
-        request.Text("tsi") is { Length: > 0 } tsi ? new { tsi, fid = request.Text("fid") } : Refusal("No scene is named.");
+        request.Text("tsi") is { Length: > 0 } tsi
+            ? new { tsi, fid = request.Text("fid") }
+            : Refusal("No scene is named.");
 
     private object LogIn(PlayerConnection player, string name)
     {

@@ -15,7 +15,9 @@ public static class TcpGameClientForLua
     /// <summary>Why the link last broke.</summary>
     public static string disConnectMsg => tc?.disConnectMsg ?? "";
 
-    /// <summary>Chooses the client, once for the run: with 2 the receive thread writes the requests, else the caller.</summary>
+    /// <summary>
+    /// Chooses the client, once for the run: with 2 the receive thread writes the requests, else the caller.
+    /// </summary>
     public static void Init(int type)
     {
         if (tc is not null)
@@ -41,7 +43,9 @@ public static class TcpGameClientForLua
     /// <inheritdoc cref="TcpClientBase.Clear"/>
     public static void Clear() => tc?.Clear();
 
-    /// <summary>Adds a handler that gets a command's messages, as <see cref="NetDataEvent"/>, before the scripts do.</summary>
+    /// <summary>
+    /// Adds a handler that gets a command's messages, as <see cref="NetDataEvent"/>, before the scripts do.
+    /// </summary>
     public static void AddDataPacketListener(int cmd, EventDispatcher.OnEventHandler handler) =>
         tc?.AddDataPacketListener(cmd, handler);
 

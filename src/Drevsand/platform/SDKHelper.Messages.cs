@@ -105,7 +105,9 @@ public sealed partial class SDKHelper : INativeReceiver
         _msgPhotoResult(fileName);
     }
 
-    /// <summary>Runs the stored action; without one, leaves the switch to the game server or restarts the scripts.</summary>
+    /// <summary>
+    /// Runs the stored action; without one, leaves the switch to the game server or restarts the scripts.
+    /// </summary>
     public void _SwitchAccount()
     {
         if (_switchAccount is { } action)

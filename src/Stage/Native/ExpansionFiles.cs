@@ -1,6 +1,8 @@
 namespace Stage;
 
-/// <summary>The store's downloader of the expansion file. Without one, the file can only come with the installation.</summary>
+/// <summary>
+/// The store's downloader of the expansion file. Without one, the file can only come with the installation.
+/// </summary>
 public static class ExpansionFiles
 {
     public const string DownloaderClass = "ExpansionDownloader";

@@ -17,10 +17,13 @@ public static class NativeBridge
     public static T Call<T>(this INativeObject target, string method, params object?[] arguments) =>
         (T)target.Call(method, arguments)!;
 
-    /// <summary>For the native side, on any thread: hands a text to a scene object at the start of the next frame.</summary>
+    /// <summary>
+    /// For the native side, on any thread: hands a text to a scene object at the start of the next frame.
+    /// </summary>
     public static void Send(string objectName, string method, string message) => MainThread.Post(() =>
     {
-        if (SceneObject.Find(objectName)?.Get<INativeReceiver>() is { } receiver && method == nameof(receiver.OnMessage))
+        var receiver = SceneObject.Find(objectName)?.Get<INativeReceiver>();
+        if (receiver is not null && method == nameof(receiver.OnMessage))
             receiver.OnMessage(message);
         else
             Log.Warning($"The native message \"{message}\" found no {objectName}.{method}.");

@@ -6,7 +6,9 @@ using Drevsand.Net;
 
 namespace Drevsand.Tests;
 
-/// <summary>One of the game-server clients in a ticking application, with a peer to connect to and all that it reports.</summary>
+/// <summary>
+/// One of the game-server clients in a ticking application, with a peer to connect to and all that it reports.
+/// </summary>
 internal sealed class ClientRig : IDisposable
 {
     // The types that choose the two clients.
@@ -29,7 +31,7 @@ internal sealed class ClientRig : IDisposable
         Client.netStatuCallBack = (status, _) => Reports.Add(status);
         Client.dataInCallBack = (cmd, body) =>
         {
-            Reports.Add(body is null ? $"{cmd}" : $"{cmd} {Encoding.UTF8.GetString(body.AsSpan(0, Math.Min(body.Length, 40)))}");
+            Reports.Add(body is null ? $"{cmd}" : $"{cmd} {Encoding.UTF8.GetString(body)}");
             LastBody = body;
         };
     }
@@ -40,7 +42,7 @@ internal sealed class ClientRig : IDisposable
 
     public PollingTcpClient Client { get; }
 
-    /// <summary>Each status, and each message as its command and the start of its body.</summary>
+    /// <summary>Each status, and each message as its command and its body.</summary>
     public List<string> Reports { get; } = [];
 
     public byte[]? LastBody { get; private set; }

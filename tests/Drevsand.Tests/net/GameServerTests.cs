@@ -41,7 +41,8 @@ public sealed class GameServerTests : IDisposable
         var welcome = Ask(bob, 257, "name", "Bob");
         Assert.True(welcome.Compressed);
         var history = JsonNode.Parse(TcpBuffer.unCompressData(welcome.Body))!["chat"]!.AsArray();
-        Assert.Equal(Enumerable.Range(10, 50).Select(line => $"line {line}"), history.Select(line => $"{line!["text"]}"));
+        Assert.Equal(
+            Enumerable.Range(10, 50).Select(line => $"line {line}"), history.Select(line => $"{line!["text"]}"));
 
         Ask(bob, 513, "text", "你好");
         var heard = WireFrame.Read(ann);
@@ -62,7 +63,8 @@ public sealed class GameServerTests : IDisposable
 
     private static WireFrame Ask(Stream player, int cmd, string key, string value)
     {
-        player.Write(new WireFrame(cmd, 9, MsgPackSerializeHelp.Serialize(new Dictionary<string, string> { [key] = value })).ToBytes());
+        var body = MsgPackSerializeHelp.Serialize(new Dictionary<string, string> { [key] = value });
+        player.Write(new WireFrame(cmd, 9, body).ToBytes());
         return WireFrame.Read(player);
     }
 

@@ -8,7 +8,8 @@ public sealed class TcpClientLinkTests
     public void A_connect_that_is_refused_or_cannot_begin_fails_once(int type) => Isolated.Run(() =>
     {
         using var rig = new ClientRig(type);
-        foreach (var (host, port) in new[] { (TcpPeer.Host, TcpPeer.RefusingPort), (TcpPeer.Host, -1), ("::1", 80), (null!, 80) })
+        (string, int)[] targets = [(TcpPeer.Host, TcpPeer.RefusingPort), (TcpPeer.Host, -1), ("::1", 80), (null!, 80)];
+        foreach (var (host, port) in targets)
         {
             rig.Client.Connect(host, port);
             rig.Expect(Fail);
@@ -38,7 +39,8 @@ public sealed class TcpClientLinkTests
         rig.Connect();
 
         // A pending connect fails when it is closed, or when another is asked for.
-        foreach (var abandon in new Action[] { rig.Client.Close, () => rig.Client.Connect(TcpPeer.Host, rig.Peer.Port) })
+        Action[] ways = [rig.Client.Close, () => rig.Client.Connect(TcpPeer.Host, rig.Peer.Port)];
+        foreach (var abandon in ways)
         {
             rig.Client.Connect(TcpPeer.Host, deaf.Port);
             abandon();
@@ -52,7 +54,8 @@ public sealed class TcpClientLinkTests
     });
 
     [Theory, InlineData(Direct), InlineData(Queued)]
-    public void The_delay_runs_from_the_oldest_request_and_15_silent_seconds_break_the_link(int type) => Isolated.Run(() =>
+    public void The_delay_runs_from_the_oldest_request_and_15_silent_seconds_break_the_link(
+        int type) => Isolated.Run(() =>
     {
         using var rig = new ClientRig(type).Connect();
         Reply(rig);
@@ -81,7 +84,8 @@ public sealed class TcpClientLinkTests
     });
 
     [Theory, InlineData(Direct), InlineData(Queued)]
-    public void A_peer_that_talks_but_stops_reading_breaks_the_link_without_holding_a_frame(int type) => Isolated.Run(() =>
+    public void A_peer_that_talks_but_stops_reading_breaks_the_link_without_holding_a_frame(
+        int type) => Isolated.Run(() =>
     {
         using var rig = new ClientRig(type).Connect();
         rig.Client.Send(1, new byte[16 << 20]);
@@ -127,7 +131,8 @@ public sealed class TcpClientLinkTests
     });
 
     [Theory, InlineData(Direct), InlineData(Queued)]
-    public void A_handler_may_close_which_keeps_what_was_received_or_connect_which_drops_it(int type) => Isolated.Run(() =>
+    public void A_handler_may_close_which_keeps_what_was_received_or_connect_which_drops_it(
+        int type) => Isolated.Run(() =>
     {
         using var rig = new ClientRig(type);
         rig.Client.AddDataPacketListener(1, _ => rig.Client.Close());
@@ -167,7 +172,8 @@ public sealed class TcpClientLinkTests
     {
         TcpGameClientForLua.Connect(TcpPeer.Host, TcpPeer.RefusingPort);
         TcpGameClientForLua.SendMessage(1, "dropped");
-        Assert.Equal((false, 0, ""), (TcpGameClientForLua.IsConnected(), TcpGameClientForLua.netDelay, TcpGameClientForLua.disConnectMsg));
+        Assert.False(TcpGameClientForLua.IsConnected());
+        Assert.Equal((0, ""), (TcpGameClientForLua.netDelay, TcpGameClientForLua.disConnectMsg));
 
         using var rig = new ClientRig(Queued).Connect();
         TcpGameClientForLua.Init(Direct);

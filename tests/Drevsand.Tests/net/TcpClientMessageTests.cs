@@ -11,16 +11,18 @@ public sealed class TcpClientMessageTests
     [InlineData(266, 0, null, "0000000a0000010a0000000000ce")]
     [InlineData(263, 2, "81a17400", "0000000d000001070000000200b7a035a2")]
     [InlineData(-5, int.MaxValue, "0000000000000000", "00000011fffffffb7fffffff00dddca29585bdb7f9")]
-    public void A_frame_has_the_bytes_that_servers_expect(int cmd, int stamp, string? body, string frame) =>
-        Assert.Equal(
-            frame, Convert.ToHexStringLower(FrameWriter.TransBytes(cmd, body is null ? null : Convert.FromHexString(body), stamp)));
+    public void A_frame_has_the_bytes_that_servers_expect(int cmd, int stamp, string? body, string frame)
+    {
+        var bytes = FrameWriter.TransBytes(cmd, body is null ? null : Convert.FromHexString(body), stamp);
+        Assert.Equal(frame, Convert.ToHexStringLower(bytes));
+    }
 
     [Theory, InlineData(Direct), InlineData(Queued)]
     public void Frames_arrive_whole_wherever_the_stream_is_split(int type) => Isolated.Run(() =>
     {
         using var rig = new ClientRig(type).Connect();
-        byte[] bytes = [.. new WireFrame(7, 0, "first").ToBytes(), .. new WireFrame(8).ToBytes(), .. new WireFrame(9, 0, "x").ToBytes()];
-        foreach (var value in bytes)
+        WireFrame[] frames = [new(7, 0, "first"), new(8), new(9, 0, "x")];
+        foreach (var value in frames.SelectMany(frame => frame.ToBytes()))
         {
             rig.Peer.Stream.WriteByte(value);
             // The next byte must find this one taken.
@@ -35,8 +37,8 @@ public sealed class TcpClientMessageTests
     {
         using var rig = new ClientRig(type).Connect();
         rig.Peer.Write(
-            new(1, 5, "new"), new(1, 4, "stale"), new(1, 5, "same"), new(1, 0, "unstamped"), new(1, 4), new(2, 1, "other"),
-            new WireFrame(3, 0, "inflated").Deflated(), new(4, 0, [], Compressed: true));
+            new(1, 5, "new"), new(1, 4, "stale"), new(1, 5, "same"), new(1, 0, "unstamped"), new(1, 4),
+            new(2, 1, "other"), new WireFrame(3, 0, "inflated").Deflated(), new(4, 0, [], Compressed: true));
         rig.Expect("1 new", "1 same", "1 unstamped", "2 other", "3 inflated", "4");
 
         // A new connection knows neither the old stamps nor the old half of a frame.
@@ -89,7 +91,8 @@ public sealed class TcpClientMessageTests
         Assert.Equal(64 << 20, Inflate(64 << 20).Length);
         Assert.Throws<InvalidDataException>(() => Inflate((64 << 20) + 1));
 
-        static byte[] Inflate(int size) => TcpBuffer.unCompressData(new WireFrame(1, 0, new byte[size]).Deflated().Body);
+        static byte[] Inflate(int size) =>
+            TcpBuffer.unCompressData(new WireFrame(1, 0, new byte[size]).Deflated().Body);
     }
 
     [Theory, InlineData(Direct), InlineData(Queued)]
@@ -99,10 +102,13 @@ public sealed class TcpClientMessageTests
         Assert.Equal(type == Queued ? 1 : 2, rig.Client.Send(9, [9]));
 
         var client = rig.Connect().Client;
-        int[] stamps = [client.SendBytes(1, [0, 255]), client.SendString(2, "é"), client.SendJson(3, null), client.Send(4, null)];
+        int[] stamps =
+            [client.SendBytes(1, [0, 255]), client.SendString(2, "é"), client.SendJson(3, null), client.Send(4, null)];
         client.SendJson(5, new JsonArray(1));
         Assert.Equal([2, 3, 4, 5], stamps);
-        Assert.Equal(["1#2 00ff", "2#3 c3a9", "3#4 7b7d", "4#5 80", "5#6 5b315d"], Enumerable.Range(0, 5).Select(_ => $"{rig.Peer.Read()}"));
+        foreach (var expected in new[] { "1#2 00ff", "2#3 c3a9", "3#4 7b7d", "4#5 80", "5#6 5b315d" })
+            Assert.Equal(expected, $"{rig.Peer.Read()}");
+
         Assert.Equal(2, rig.Connect().Client.Send(1, null));
     });
 
@@ -134,10 +140,12 @@ public sealed class TcpClientMessageTests
     });
 
     [Theory, InlineData(Direct), InlineData(Queued)]
-    public void Listeners_hear_a_message_before_the_scripts_and_a_failing_one_stops_nothing(int type) => Isolated.Run(() =>
+    public void Listeners_hear_a_message_before_the_scripts_and_a_failing_one_stops_nothing(
+        int type) => Isolated.Run(() =>
     {
         using var rig = new ClientRig(type).Connect();
-        EventDispatcher.OnEventHandler listener = evt => rig.Reports.Add($"heard {evt.type} {((NetDataEvent)evt).errMsg}");
+        EventDispatcher.OnEventHandler listener = evt => rig.Reports.Add(
+            $"heard {evt.type} {((NetDataEvent)evt).errMsg}");
         TcpGameClientForLua.AddDataPacketListener(770, listener);
         TcpGameClientForLua.AddDataPacketListener(770, _ => throw new InvalidOperationException("listener"));
         rig.Client.dataInCallBack += (_, _) => throw new InvalidOperationException("script");

@@ -44,7 +44,8 @@ public sealed class TypedEventTests
     [InlineData(4096, """{"errMsg":"x"}""", "1000", "x")]
     [InlineData(65536, """["errMsg"]""", "10000", null)]
     [InlineData(770, "null", "0302", null)]
-    public void A_reused_message_is_typed_by_its_command_and_reads_its_own_body(int cmd, string? body, string type, string? error)
+    public void A_reused_message_is_typed_by_its_command_and_reads_its_own_body(
+        int cmd, string? body, string type, string? error)
     {
         var message = new NetDataEvent().Init(1, 1, """{"errMsg":"old"}"""u8.ToArray());
         Assert.Same(message.body, message.body);

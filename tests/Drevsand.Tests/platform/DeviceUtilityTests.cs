@@ -9,7 +9,8 @@ public sealed class DeviceUtilityTests
     {
         using var rig = new PlatformRig();
         Assert.Null(OSUtil.ReadCachFile("a", encrypt: true));
-        Assert.Contains("fileKey", Assert.Throws<InvalidOperationException>(() => OSUtil.WriteDataFile("a", "x", true)).Message);
+        Assert.Contains(
+            "fileKey", Assert.Throws<InvalidOperationException>(() => OSUtil.WriteDataFile("a", "x", true)).Message);
 
         var key = GameSettings.Current.Secrets.FileKey = new string('k', 32);
         Assert.True(OSUtil.WriteCachFile("a", "秘密", encrypt: true) && OSUtil.WriteDataFile("a", "plain"));

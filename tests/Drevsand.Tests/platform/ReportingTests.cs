@@ -8,7 +8,8 @@ public sealed partial class ReportingTests
 {
     private const string Secrets = """{"secrets": {"clientSecret": "secret", "funnelKey": "key"}}""";
     private const string SampleDevice =
-        "device_model=Sample#Phone#ARMv7#4#1500000# os_name=android os_ver=4.3 mac_addr=02:00:00:00:00:01 udid=000000000000001";
+        "device_model=Sample#Phone#ARMv7#4#1500000# os_name=android os_ver=4.3 "
+        + "mac_addr=02:00:00:00:00:01 udid=000000000000001";
 
     [GeneratedRegex(@"(?<=[=:])\d{10}\b")]
     private static partial Regex Timestamp { get; }
@@ -46,9 +47,11 @@ public sealed partial class ReportingTests
         LogHelp.instance.SendMessageToPlatform(5, "7", "8");
 
         Assert.Equal(
-            ["/log.php appid=100025 channel=9001 cid=7 did=000000000000001 dtype=手机 &= event=5 idfa=0 os=android plat=2 tagname=other uid=8"],
-            logs.Take(1));
-        Assert.Equal("db490b54eba38730acb806abc29ea581", LogSignatures.OfFunnelEvent([new("a", "手 &"), new("b", "1")], "key"));
+            "/log.php appid=100025 channel=9001 cid=7 did=000000000000001 dtype=手机 &= event=5 idfa=0 "
+            + "os=android plat=2 tagname=other uid=8",
+            Assert.Single(logs.Take(1)));
+        Assert.Equal(
+            "db490b54eba38730acb806abc29ea581", LogSignatures.OfFunnelEvent([new("a", "手 &"), new("b", "1")], "key"));
     });
 
     [Fact]
@@ -60,11 +63,12 @@ public sealed partial class ReportingTests
     });
 
     [Fact]
-    public void The_plug_in_gets_every_event_and_the_server_only_milestones_until_the_world_is_entered() => Isolated.Run(() =>
+    public void The_plug_in_gets_all_events_and_the_server_milestones_until_the_world_is_entered() => Isolated.Run(() =>
     {
         using var logs = new Logs();
         var analytics = DataAnalysisToSDK.Instantce;
-        analytics.SendGameDataToSDK(analytics.DataType_PayOne, new Dictionary<string, string> { ["a\""] = "\\\n,", ["名"] = "" });
+        analytics.SendGameDataToSDK(
+            analytics.DataType_PayOne, new Dictionary<string, string> { ["a\""] = "\\\n,", ["名"] = "" });
         analytics.SendGameDataToSDK(analytics.DataType_SuccessJoinGameWorld, "{}");
         analytics.SendGameDataToSDK(analytics.DataType_InstallApp, "{}");
         analytics.SendGameDataToSDK("", "{}");
@@ -109,7 +113,8 @@ public sealed partial class ReportingTests
         public Logs(string clientSettings = Secrets)
         {
             var secrets = new GameSecrets { ClientSecret = "secret", FunnelKey = "key" };
-            _server = WebServer.Start(AppContext.BaseDirectory, 0, _ => { }, routes => routes.MapLogs(secrets, _printed.Enqueue));
+            _server = WebServer.Start(
+                AppContext.BaseDirectory, 0, _ => { }, routes => routes.MapLogs(secrets, _printed.Enqueue));
             Rig = new PlatformRig(settings: clientSettings, server: _server.Address);
             Rig.App.AddBuiltIn(TestContent.Text("versionData", "And;1;1.0.0;0=0;1.0.0"));
             new SceneObject().Add<LogHelp>();

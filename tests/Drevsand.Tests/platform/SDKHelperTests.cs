@@ -9,7 +9,8 @@ public sealed class SDKHelperTests
     [InlineData(Platform.Editor, "AndroidGoogleOBB", "TWZVAndroidHelper")]
     [InlineData(Platform.Android, "AndroidFullPackage", "TWZVAndroidHelper")]
     [InlineData(Platform.Android, "IOSRelease", "TWZVIOSHelper")]
-    public void The_edition_chooses_the_bridge_before_the_platform_does(Platform platform, string edition, string bridge) =>
+    public void The_edition_chooses_the_bridge_before_the_platform_does(
+        Platform platform, string edition, string bridge) =>
         Isolated.Run(() =>
         {
             using var rig = new PlatformRig(platform, $$"""{"edition": "{{edition}}"}""");
@@ -37,7 +38,8 @@ public sealed class SDKHelperTests
         string[] messages =
         [
             "photoResult::a.png", "updateLocation", "loginSuccess", "loginFail", "paySuccess::ignored", "payFail",
-            "electricityChangeStrength", "wifiChangeStrength", "bindSuccess", "roleHasBinded", "bindValid", "bindInvalid",
+            "electricityChangeStrength", "wifiChangeStrength", "bindSuccess", "roleHasBinded",
+            "bindValid", "bindInvalid",
         ];
 
         foreach (var message in (string[])[.. messages, "photoResult", "loginOut", "", "what::ever"])
@@ -84,7 +86,8 @@ public sealed class SDKHelperTests
     [InlineData("""{"exist":"true","result":"com.a"}""", "")]
     [InlineData("""{"exits":"false","result":"com.a"}""", "")]
     [InlineData("""{"exits":"true"}""", "")]
-    public void A_named_native_call_has_a_result_only_when_its_method_exists(string answer, string result) => Isolated.Run(() =>
+    public void A_named_native_call_has_a_result_only_when_its_method_exists(
+        string answer, string result) => Isolated.Run(() =>
     {
         using var rig = new PlatformRig(Platform.Android) { Answer = answer };
         Assert.Equal(result, SDKHelper.instance.GetCallStringMethodResult("A", "b", "{}"));
@@ -95,7 +98,8 @@ public sealed class SDKHelperTests
     [InlineData(Reachability.None, 0, "unknow")]
     [InlineData(Reachability.LocalArea, 3, "wifi")]
     [InlineData(Reachability.MobileData, -1, "mobile")]
-    public void Android_knows_the_signal_of_each_kind_of_link(Reachability link, float strength, string state) => Isolated.Run(() =>
+    public void Android_knows_the_signal_of_each_kind_of_link(
+        Reachability link, float strength, string state) => Isolated.Run(() =>
     {
         using var rig = new PlatformRig(Platform.Android);
         Device.Reachability = link;

@@ -27,7 +27,8 @@ public sealed class TcpPeer : IDisposable
     /// <summary>Takes the next connection, in place of the one before.</summary>
     public void Accept()
     {
-        Assert.True(_listener.Server.Poll(TimeSpan.FromMilliseconds(Patience), SelectMode.SelectRead), "Nobody connected.");
+        Assert.True(
+            _listener.Server.Poll(TimeSpan.FromMilliseconds(Patience), SelectMode.SelectRead), "Nobody connected.");
         var socket = _listener.AcceptSocket();
         socket.NoDelay = true;
         _stream?.Dispose();
@@ -46,7 +47,8 @@ public sealed class TcpPeer : IDisposable
     }
 
     /// <summary>Writes frames in one piece.</summary>
-    public void Write(params IEnumerable<WireFrame> frames) => Stream.Write([.. frames.SelectMany(frame => frame.ToBytes())]);
+    public void Write(params IEnumerable<WireFrame> frames) =>
+        Stream.Write([.. frames.SelectMany(frame => frame.ToBytes())]);
 
     public WireFrame Read() => WireFrame.Read(Stream);
 

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Testing;
 
-/// <summary>A frame of the game connection, written from docs/protocol.md and sharing no code with the client.</summary>
+/// <summary>
+/// A frame of the game connection, written from docs/protocol.md and sharing no code with the client.
+/// </summary>
 public sealed record WireFrame(int Cmd, int Stamp, byte[] Body, bool Compressed = false)
 {
     public WireFrame(int cmd, int stamp = 0, string body = "")
@@ -36,7 +38,10 @@ public sealed record WireFrame(int Cmd, int Stamp, byte[] Body, bool Compressed 
     }
 
     public byte[] ToBytes() =>
-        [.. BytesOf(Body.Length + 9), .. BytesOf(Cmd), .. BytesOf(Stamp), Compressed ? (byte)1 : (byte)0, .. Scramble(Cmd, Stamp, Body)];
+    [
+        .. BytesOf(Body.Length + 9), .. BytesOf(Cmd), .. BytesOf(Stamp), Compressed ? (byte)1 : (byte)0,
+        .. Scramble(Cmd, Stamp, Body),
+    ];
 
     public override string ToString() => $"{Cmd}#{Stamp} {Convert.ToHexStringLower(Body)}";
 

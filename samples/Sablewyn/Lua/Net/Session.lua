@@ -71,7 +71,7 @@ local function onLinkChanged(isUp)
     end
 end
 
--- Keeps the delay fresh. It also finds a dead link sooner than the framework's heartbeat, since only a send notices one.
+-- Keeps the delay fresh, and finds a dead link sooner than the framework's heartbeat: only a send notices one.
 local function ping()
     if Session.state == "online" then
         Socket.Request(Commands.Heartbeat, {})

@@ -7,7 +7,9 @@ public static class IPv6SupportMidleware
 {
     private const string Separator = "&&";
 
-    /// <summary>The platform's answer for a host: an address, "&amp;&amp;" and its family. None translates to IPv6.</summary>
+    /// <summary>
+    /// The platform's answer for a host: an address, "&amp;&amp;" and its family. None translates to IPv6.
+    /// </summary>
     public static string GetIPv6(string host, string port) => $"{host}{Separator}ipv4";
 
     public static void GetIPType(string host, string port, out string address, out AddressFamily family) =>

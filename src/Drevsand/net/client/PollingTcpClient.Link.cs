@@ -46,7 +46,9 @@ public abstract partial class PollingTcpClient
         _replyWait.Stop();
     }
 
-    /// <summary>Writes a frame behind those before it, or drops it while not connected. Either thread may call this.</summary>
+    /// <summary>
+    /// Writes a frame behind those before it, or drops it while not connected. Either thread may call this.
+    /// </summary>
     private protected void Sending(byte[] frame)
     {
         if (!isConnected)

@@ -51,7 +51,8 @@ public abstract partial class PollingTcpClient : TcpClientBase, IDisposable
 
     public override void EnqueueEvent(Event evt) => _eventQueues.Enqueue(evt);
 
-    public override int SendString(int cmd, string? json) => Send(cmd, json is null ? null : Encoding.UTF8.GetBytes(json));
+    public override int SendString(int cmd, string? json) =>
+        Send(cmd, json is null ? null : Encoding.UTF8.GetBytes(json));
 
     public override int SendJson(int cmd, JsonNode? data) => SendString(cmd, data?.ToJsonString() ?? "{}");
 

@@ -3,7 +3,9 @@ using Drevsand.Events;
 
 namespace Drevsand.Net;
 
-/// <summary>What the facade asks of a game-server client. The operations that send answer the request's stamp.</summary>
+/// <summary>
+/// What the facade asks of a game-server client. The operations that send answer the request's stamp.
+/// </summary>
 public abstract class TcpClientBase : EventDispatcher
 {
     /// <summary>Milliseconds of frame time that a connect may take.</summary>
@@ -65,7 +67,9 @@ public abstract class TcpClientBase : EventDispatcher
     /// <inheritdoc cref="Send"/>
     public virtual int SendBytes(int cmd, byte[]? bytes) => 1;
 
-    /// <summary>Sends a request, or drops it while not connected. The array is handed over and gets scrambled.</summary>
+    /// <summary>
+    /// Sends a request, or drops it while not connected. The array is handed over and gets scrambled.
+    /// </summary>
     public virtual int Send(int cmd, byte[]? bytes) => 1;
 
     public virtual void AddDataPacketListener(int cmd, OnEventHandler handler) =>

@@ -7,7 +7,9 @@ public sealed partial class TcpBuffer
     private const int MaxInflatedSize = 64 << 20;
     private const int InflateChunkSize = 2048;
 
-    /// <summary>Scrambles the first bytes of a body in place, or unscrambles them. It hides nothing from an attacker.</summary>
+    /// <summary>
+    /// Scrambles the first bytes of a body in place, or unscrambles them. It hides nothing from an attacker.
+    /// </summary>
     public static void Encrypt(int cmd, int stamp, int needKeylen, byte[] data)
     {
         var state = (uint)((cmd * 31 + stamp) * 31 + needKeylen);

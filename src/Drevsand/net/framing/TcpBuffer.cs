@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Drevsand.Net;
 
-/// <summary>Turns the bytes that wait in a client's socket into messages. Only the receive thread reads with it.</summary>
+/// <summary>
+/// Turns the bytes that wait in a client's socket into messages. Only the receive thread reads with it.
+/// </summary>
 public sealed partial class TcpBuffer(TcpClientBase tcp)
 {
     /// <summary>The size of the socket's receive buffer, and of the largest body.</summary>

@@ -2,14 +2,16 @@ using Drevsand;
 
 namespace Core.Utilities;
 
-/// <summary>Memory, reachability and small text files, for the scripts. The system may delete the "cache" files.</summary>
+/// <summary>
+/// Memory, reachability and small text files, for the scripts. The system may delete the "cache" files.
+/// </summary>
 [Scriptable]
 public static class OSUtil
 {
     /// <summary>The AES key of enciphered files, from the game's settings. No other key reads them.</summary>
     internal static string EncryptKey => GameSettings.Current.Secrets.FileKey is { Length: > 0 } key
         ? key
-        : throw new InvalidOperationException("Enciphered files need secrets.fileKey in game.json, or DREVSAND_FILE_KEY.");
+        : throw new InvalidOperationException("Set secrets.fileKey in game.json, or DREVSAND_FILE_KEY.");
 
     public static bool NetAvailable => Device.Reachability != Reachability.None;
 
@@ -42,5 +44,7 @@ public static class OSUtil
         FileTool.WriteAllText(path, encrypt ? EncryptUtil.Encrypt(content, EncryptKey) : content);
 
     private static string? Read(string path, bool encrypt) =>
-        FileTool.ReadAllText(path) is var text && encrypt && text is not null ? EncryptUtil.Decipher(text, EncryptKey) : text;
+        FileTool.ReadAllText(path) is var text && encrypt && text is not null
+            ? EncryptUtil.Decipher(text, EncryptKey)
+            : text;
 }

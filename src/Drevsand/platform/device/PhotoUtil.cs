@@ -7,7 +7,9 @@ public static class PhotoUtil
     private const string CameraFolder = "/mnt/sdcard/DCIM";
 
     /// <summary>Writes a picture and answers its path, which after a failure is followed by the reason.</summary>
-    /// <param name="parent">On Android, the folder within the camera's, such as "/Game". Elsewhere the name is the path.</param>
+    /// <param name="parent">
+    /// On Android, the folder within the camera's, such as "/Game". Elsewhere the name is the path.
+    /// </param>
     public static string SaveToPictures(string parent, string name, byte[] bytes)
     {
         var isAndroid = App.Platform == Platform.Android;
@@ -28,7 +30,8 @@ public static class PhotoUtil
 
     /// <summary>Makes the gallery pick a picture up.</summary>
     /// <param name="classpath">Ignored.</param>
-    public static bool NotifyAndroidPicture(string path, string? classpath) => CallActivityMethod("notifyPicturePath", path);
+    public static bool NotifyAndroidPicture(string path, string? classpath) =>
+        CallActivityMethod("notifyPicturePath", path);
 
     /// <summary>Calls a method of the activity that takes one text. A failure reaches the caller.</summary>
     public static bool CallActivityMethod(string method, string args)

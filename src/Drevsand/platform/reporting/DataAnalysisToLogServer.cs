@@ -71,7 +71,8 @@ public sealed class DataAnalysisToLogServer
             yield break;
         }
 
-        using var request = WebRequest.Post(DataLogServerURL, [KeyValuePair.Create("dataType", infoType), new("data", data)]);
+        using var request = WebRequest.Post(
+            DataLogServerURL, [KeyValuePair.Create("dataType", infoType), new("data", data)]);
         yield return Wait.For(request);
 
         if (request.Error is { } error)

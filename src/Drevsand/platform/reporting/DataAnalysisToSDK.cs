@@ -1,14 +1,17 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-/// <summary>Sends named analytics events: all to the Android plug-in, and the first milestones to a log server too.</summary>
+/// <summary>
+/// Sends named analytics events: all to the Android plug-in, and the first milestones to a log server too.
+/// </summary>
 [Scriptable]
 public sealed partial class DataAnalysisToSDK
 {
     public const string PluginClass = "com.brix.plugins.DataAnalysisToSDK";
 
     /// <summary>Escapes what JSON demands and leaves other characters readable.</summary>
-    internal static readonly JsonSerializerOptions PlainJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    internal static readonly JsonSerializerOptions PlainJson =
+        new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private INativeObject? _plugin;
 

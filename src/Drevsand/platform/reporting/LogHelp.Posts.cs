@@ -38,7 +38,8 @@ public sealed partial class LogHelp
         ];
         var settings = GameSettings.Current;
         var sign = LogSignatures.OfFunnelEvent(fields, settings.Secrets.FunnelKey);
-        WebRequest.Post(settings.Servers.ToMain(settings.Servers.Funnel) + "/log.php", [.. fields, Field("sign", sign)]);
+        WebRequest.Post(
+            settings.Servers.ToMain(settings.Servers.Funnel) + "/log.php", [.. fields, Field("sign", sign)]);
     }
 
     /// <inheritdoc cref="LogSignatures.AsciiMd5"/>
@@ -65,10 +66,10 @@ public sealed partial class LogHelp
         var config = GameConfig.instance;
         WebRequest.Post(config.host + path,
         [
-            Field("sign", logSign), Field("device_model", device_model), Field("os_name", os_name), Field("os_ver", os_ver),
-            Field("mac_addr", mac_addr), Field("udid", udid), Field("app_ver", app_ver), Field("network", GetNetworkState()),
-            Field("platform_tag", config.strPlatformId), Field("group_id", group_id), Field("channel_id", channel_id),
-            .. extras,
+            Field("sign", logSign), Field("device_model", device_model), Field("os_name", os_name),
+            Field("os_ver", os_ver), Field("mac_addr", mac_addr), Field("udid", udid), Field("app_ver", app_ver),
+            Field("network", GetNetworkState()), Field("platform_tag", config.strPlatformId),
+            Field("group_id", group_id), Field("channel_id", channel_id), .. extras,
         ]);
     }
 }

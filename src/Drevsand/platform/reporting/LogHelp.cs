@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
 using Drevsand;
 
-/// <summary>Holds the device's facts, reports the start to the log servers, and leads to the native file copy.</summary>
+/// <summary>
+/// Holds the device's facts, reports the start to the log servers, and leads to the native file copy.
+/// </summary>
 [Scriptable]
 public sealed partial class LogHelp : Component
 {
@@ -70,7 +72,8 @@ public sealed partial class LogHelp : Component
         }
 
         installVD = installed;
-        Engine.DebugGameFlow("LogHelp appShowVersion={0} updateShowVersion={1}", GetLocalAppShowVer(), GetLocalUpdataShowVer());
+        Engine.DebugGameFlow(
+            "LogHelp appShowVersion={0} updateShowVersion={1}", GetLocalAppShowVer(), GetLocalUpdataShowVer());
         channel_id = GameConfig.instance.platformData.channelId;
         if (_instance.IfAlive() is not null)
         {

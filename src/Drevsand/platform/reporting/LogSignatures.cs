@@ -14,5 +14,6 @@ public static class LogSignatures
         AsciiMd5(string.Concat(fields.Select(field => $"{field.Key}={field.Value}&")) + key);
 
     /// <summary>The MD5 digest of a text in which every character outside ASCII counts as "?".</summary>
-    public static string AsciiMd5(string text) => EncryptUtil.md5(Encoding.ASCII.GetString(Encoding.ASCII.GetBytes(text)));
+    public static string AsciiMd5(string text) =>
+        EncryptUtil.md5(Encoding.ASCII.GetString(Encoding.ASCII.GetBytes(text)));
 }
