@@ -32,7 +32,8 @@ public sealed class ResourcerTests
     [InlineData(true, false, true, false, "")]
     [InlineData(true, false, false, true, "")]
     [InlineData(false, true, false, false, "Roles/a=1")] // a copy has no pool
-    public void Recycling_pools_releases_or_destroys(bool registered, bool canPool, bool destroy, bool alive, string counts) =>
+    public void Recycling_pools_releases_or_destroys(
+        bool registered, bool canPool, bool destroy, bool alive, string counts) =>
         Isolated.Run(() =>
         {
             using var app = Start(Template("Roles/a"));
@@ -117,6 +118,46 @@ public sealed class ResourcerTests
     });
 
     [Theory]
+    [InlineData(true, "Texture")]
+    [InlineData(false, "Texture_OS")]
+    public void An_editions_texture_lives_until_its_last_count_is_released(bool chinese, string folder) =>
+        Isolated.Run(() =>
+        {
+            using var app = Start();
+            var picture = TextureKind.Encode(new Bitmap(1, 1).EncodePng(), new TextureSettings());
+            app.AddCached(new ArchiveEntry($"{folder}/a", TextureKind.Id, picture));
+            GameConfig.useChineseAsset = chinese;
+            var texture = Resourcer.GetTexture("Texture", "a")!;
+            Assert.Same(texture, Resourcer.GetTexture("Texture", "a"));
+
+            Resourcer.ReleaseTexture("Texture", "a");
+            Assert.True(texture.IsAlive);
+            Resourcer.ReleaseTexture("Texture", "a");
+            Assert.False(texture.IsAlive);
+
+            // One release too many leaves no debt for the next user.
+            Resourcer.ReleaseTexture("Texture", "a");
+            Resourcer.GetTexture("Texture", "a");
+            texture = Resourcer.GetTexture("Texture", "a")!;
+            Resourcer.ReleaseTexture("Texture", "a");
+            Assert.Equal((true, ""), (texture.IsAlive, Counts));
+        });
+
+    [Fact]
+    public void A_shader_is_the_built_in_one_until_the_pack_is_preloaded() => Isolated.Run(() =>
+    {
+        using var app = Start();
+        app.AddBuiltIn(Shader("Old"));
+        app.AddCached(Resourcer.ShaderPack, Shader("New"));
+        Assert.Equal("Old", Resourcer.GetShader("UI/Glow")!.Name);
+        Cache.GetAsset<Asset>(Resourcer.ShaderPack);
+        Assert.Equal("New", Resourcer.GetShader("UI/Glow")!.Name);
+
+        static ArchiveEntry Shader(string name) =>
+            Entry("Shader/UI/Glow", ShaderKind.Id, $"@shader {name}\n@pass\n@fragment\nvoid main() {{ }}");
+    });
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
@@ -177,7 +218,7 @@ public sealed class ResourcerTests
             var isAnswered = false;
             uid = request(result =>
             {
-                Assert.True(uid is null ? !isAnswered : waiting.Remove(uid.Value), "It was cancelled or answered before.");
+                Assert.True(uid is null ? !isAnswered : waiting.Remove(uid.Value), "Cancelled, or answered twice.");
                 isAnswered = true;
                 keep(result!);
             });
