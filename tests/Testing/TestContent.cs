@@ -21,7 +21,7 @@ public static class TestContent
 
     public static ArchiveEntry Packed(this ArchiveEntry entry) => entry with { Role = EntryRole.Packed };
 
-    /// <summary>Makes each asset a built-in resource, which is where the framework looks unless it uses archives.</summary>
+    /// <summary>Makes each asset a built-in resource, where the framework looks unless it uses archives.</summary>
     public static void AddBuiltIn(this TestApp app, params ArchiveEntry[] assets)
     {
         foreach (var asset in assets)
@@ -35,7 +35,8 @@ public static class TestContent
     /// <summary>Makes the shaders of content/ built-in resources, which <see cref="Shader.Find"/> finds.</summary>
     public static void AddShippedShaders(this TestApp app)
     {
-        foreach (var file in Directory.EnumerateFiles(Repository.PathOf("content/Shader"), "*.shader", SearchOption.AllDirectories))
+        var folder = Repository.PathOf("content/Shader");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.shader", SearchOption.AllDirectories))
         {
             var path = Path.ChangeExtension(Path.GetRelativePath(Repository.PathOf("content"), file), null);
             app.AddBuiltIn(new ArchiveEntry(path, ShaderKind.Id, File.ReadAllBytes(file)));
@@ -63,5 +64,6 @@ public static class TestContent
 
     private static void WriteZip(string file, string prefix, ArchiveEntry[] assets) =>
         AtomicFile.Write(file, stream =>
-            ZipPackage.Write(stream, assets.Select(asset => ($"{prefix}{asset.Path}.zandlo", ArchiveFormat.Write(asset)))));
+            ZipPackage.Write(
+                stream, assets.Select(asset => ($"{prefix}{asset.Path}.zandlo", ArchiveFormat.Write(asset)))));
 }

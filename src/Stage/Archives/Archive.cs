@@ -61,7 +61,7 @@ public sealed class Archive
     /// <summary>Reads and decodes everything on another thread, which leaves later loads little to do.</summary>
     public Operation PrepareAsync() => new ArchivePreparation(_source, _slots);
 
-    /// <summary>Closes the archive. Assets that are not destroyed with it live as long as they are referenced.</summary>
+    /// <summary>Closes the archive. Assets that are not destroyed with it live while they are referenced.</summary>
     public void Unload(bool destroyAssets)
     {
         _shared.Remove(this);

@@ -13,7 +13,7 @@ public static class AssetKinds
     /// <summary>Makes an assembly's subclasses of <see cref="AssetKind"/> known.</summary>
     public static void Register(Assembly assembly)
     {
-        foreach (var type in assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(AssetKind)) && !type.IsAbstract))
+        foreach (var type in assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(AssetKind)) && !t.IsAbstract))
         {
             var kind = (AssetKind)Activator.CreateInstance(type)!;
             _byName[kind.Name] = kind;

@@ -47,7 +47,8 @@ public sealed class ZipPackage
     /// <summary>Writes a package. The same entries always give the same bytes.</summary>
     /// <param name="level">A package that is read in place must not be compressed.</param>
     public static void Write(
-        Stream target, IEnumerable<(string Name, byte[] Bytes)> entries, CompressionLevel level = CompressionLevel.NoCompression)
+        Stream target, IEnumerable<(string Name, byte[] Bytes)> entries,
+        CompressionLevel level = CompressionLevel.NoCompression)
     {
         using var zip = new ZipArchive(target, ZipArchiveMode.Create, leaveOpen: true);
         foreach (var (name, bytes) in entries)

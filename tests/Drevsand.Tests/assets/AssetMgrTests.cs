@@ -62,7 +62,8 @@ public sealed class AssetMgrTests
         foreach (var path in new[] { "missing", "damaged", "otherClass" })
         {
             Assert.Null(Cache.GetAsset<TextAsset>(path));
-            Assert.Contains($"AssetMgr.GetAsset res is null ! type=def,path={path},resType=TextAsset", app.TakeErrors());
+            Assert.Contains(
+                $"AssetMgr.GetAsset res is null ! type=def,path={path},resType=TextAsset", app.TakeErrors());
             answers.Request(path);
         }
 
@@ -110,9 +111,10 @@ public sealed class AssetMgrTests
         });
 
     [Fact]
-    public void A_scene_comes_after_its_group_and_can_be_loaded_again_once_its_archives_are_closed() => Isolated.Run(() =>
+    public void A_scene_comes_after_its_group_and_loads_again_after_its_archives_were_closed() => Isolated.Run(() =>
     {
-        using var app = Start(TestContent.Scene("Scenes/wood_1", """{ "children": [{ "template": "Prefabs/tree" }] }"""));
+        using var app = Start(
+            TestContent.Scene("Scenes/wood_1", """{ "children": [{ "template": "Prefabs/tree" }] }"""));
         app.AddCached("Scenes/wood_com/wood_com", Template("Prefabs/tree").Listed());
         for (var visit = 1; visit <= 2; visit++)
         {

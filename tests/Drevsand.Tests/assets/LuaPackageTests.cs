@@ -16,7 +16,7 @@ public sealed class LuaPackageTests
     [InlineData("true;other", false)]
     [InlineData("true", false)]
     [InlineData("True;DIGEST", false)] // not stored, and without a list nothing runs
-    public void Scripts_are_loaded_only_from_a_package_that_the_list_accepts(string list, bool accepted) => Isolated.Run(() =>
+    public void Scripts_load_only_from_a_package_that_the_list_accepts(string list, bool accepted) => Isolated.Run(() =>
     {
         using var app = Start();
         app.AddCached(Resourcer.LuaPackage, Script("Lua/Common/Global"));
@@ -61,7 +61,8 @@ public sealed class LuaPackageTests
         AtomicFile.Write(
             BundleCreater.GetBundleCachePath(Resourcer.LuaPackage),
             zip => ZipPackage.Write(zip, [("Common/Global.lua", Encoding.UTF8.GetBytes(Source))]));
-        BundleCryptosystem.SaveAppLuaMd5s(isListed ? $"true;{BundleCreater.GetBundleMD5(Resourcer.LuaPackage)}" : "true");
+        var digest = BundleCreater.GetBundleMD5(Resourcer.LuaPackage);
+        BundleCryptosystem.SaveAppLuaMd5s(isListed ? $"true;{digest}" : "true");
 
         Resourcer.InitLuaScripts();
         Assert.Equal(isListed ? Encoding.UTF8.GetBytes(Source) : null, Resourcer.luaBytes?["global"]);

@@ -40,7 +40,7 @@ public sealed class StoreTests
     [InlineData("A=first\nA=second", "second")]
     [InlineData("A=#12 #0 #2", "World2 #0 #2")]
     [InlineData("BA=x", "")]
-    public void The_text_table_is_parsed_and_its_placeholders_filled(string source, string expected) => Isolated.Run(() =>
+    public void The_text_table_is_parsed_and_filled_in(string source, string expected) => Isolated.Run(() =>
     {
         using var app = new TestApp();
         app.AddBuiltIn(TestContent.Text("CONFIG/OT", source));

@@ -15,7 +15,7 @@ public sealed class UtilTests
     [InlineData(Platform.Android, "data/dvs/")]
     [InlineData(Platform.Desktop, "data/dvs/")]
     [InlineData(Platform.Editor, "app/Raw/")]
-    public void The_data_path_lies_inside_the_games_own_folders(Platform platform, string expected) => Isolated.Run(() =>
+    public void The_data_path_lies_in_the_games_own_folders(Platform platform, string expected) => Isolated.Run(() =>
     {
         using var app = new TestApp(platform);
         Assert.Equal(app.Folder[expected], Util.DataPath);

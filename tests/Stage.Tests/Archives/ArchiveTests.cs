@@ -14,7 +14,10 @@ public sealed class ArchiveTests
     {
         using var app = new TestApp();
         var bytes = ArchiveFormat.Write(
-            Text("Lua/b", "second").Listed(), Text("Lua/a", "\uFEFFfirst"), Text("Lua/c", "").Packed(), Template("Lua/d").Listed());
+            Text("Lua/b", "second").Listed(),
+            Text("Lua/a", "\uFEFFfirst"),
+            Text("Lua/c", "").Packed(),
+            Template("Lua/d").Listed());
         var archive = Archive.FromFile(app.Folder.Write("padded", [1, 2, 3, .. bytes, 4]), offset: 3, bytes.Length)!;
 
         var main = Assert.IsType<TextAsset>(archive.MainAsset);
@@ -115,14 +118,18 @@ public sealed class ArchiveTests
         }
     });
 
-    private static Archive Open(params ArchiveEntry[] entries) => Archive.FromBytes(ArchiveFormat.Write(entries), "test")!;
+    private static Archive Open(params ArchiveEntry[] entries) =>
+        Archive.FromBytes(ArchiveFormat.Write(entries), "test")!;
 
     private sealed class ThreadKind() : AssetKind("threads")
     {
         public override AssetMaker Decode(string name, byte[] data)
         {
             var wasOnMain = MainThread.IsCurrent;
-            return _ => new TextAsset(data) { Name = $"decoded on main: {wasOnMain}, made on main: {MainThread.IsCurrent}" };
+            return _ => new TextAsset(data)
+            {
+                Name = $"decoded on main: {wasOnMain}, made on main: {MainThread.IsCurrent}",
+            };
         }
     }
 }

@@ -20,7 +20,8 @@ public sealed class ZipPackageTests
                 Add(zip, $"in/e{i}", i, CompressionLevel.NoCompression);
         }
 
-        var package = new ZipPackage(folder["p.zip"], name => name.StartsWith("in/", StringComparison.Ordinal) ? name[3..] : null);
+        var package = new ZipPackage(
+            folder["p.zip"], name => name.StartsWith("in/", StringComparison.Ordinal) ? name[3..] : null);
         Assert.Equal(BitConverter.GetBytes(count), package.Read($"E{count}"));
         Assert.DoesNotContain(["folder/", "deflated", "e0"], package.Contains);
 

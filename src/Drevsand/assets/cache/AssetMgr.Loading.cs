@@ -2,7 +2,7 @@ namespace Core;
 
 public sealed partial class AssetMgr
 {
-    /// <summary>Loads a path inside the call. Its kind comes from the path, and a pack answers with its main asset.</summary>
+    /// <summary>Loads a path inside the call. The kind is the path's own; a pack answers with its main asset.</summary>
     /// <returns>Null, with an error logged, when the asset is missing or of another class.</returns>
     public T? GetAsset<T>(string path, AssetType type = AssetType.def, bool isPack = false)
         where T : Asset

@@ -21,7 +21,10 @@ public sealed partial class AssetMgr
         GetAssetAsync<Asset>(group, AssetType.scene, _ => LoadScene(), p => onProgress?.Invoke(p / 2));
 
         void LoadScene() => GetAssetAsync<Asset>(
-            _lastBundleLevel ?? scene, AssetType.scene, _ => onCompleted?.Invoke(null), p => onProgress?.Invoke((1 + p) / 2));
+            _lastBundleLevel ?? scene,
+            AssetType.scene,
+            _ => onCompleted?.Invoke(null),
+            p => onProgress?.Invoke((1 + p) / 2));
     }
 
     /// <summary>Like <see cref="LoadUpdateScene"/>, but inside the call and without progress.</summary>

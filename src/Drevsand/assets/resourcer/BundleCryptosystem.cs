@@ -6,7 +6,7 @@ using Drevsand;
 namespace Core.Utilities;
 
 /// <summary>Knows which Lua packages the server accepts, and how their scripts are scrambled.</summary>
-[SuppressMessage("Security", "CA5351", Justification = "The server's list is of MD5 digests, and stored files use DES.")]
+[SuppressMessage("Security", "CA5351", Justification = "The server lists MD5 digests, and stored files use DES.")]
 public static class BundleCryptosystem
 {
     private const string CheckOn = "true";

@@ -17,7 +17,8 @@ public static partial class Resourcer
     [Scriptable]
     public static Texture? GetTextureByPath(string path)
     {
-        if ((_textureCache.GetValueOrDefault(path).IfAlive() ?? Cache.GetAssetWithoutCache<Texture>(path)) is not { } texture)
+        var texture = _textureCache.GetValueOrDefault(path).IfAlive() ?? Cache.GetAssetWithoutCache<Texture>(path);
+        if (texture is null)
             return null;
 
         _textureRefere[path] = _textureRefere.GetValueOrDefault(path) + 1;

@@ -41,7 +41,9 @@ public static partial class Resourcer
         if (GetForPool(path) is SceneObject pooled)
             return pooled;
 
-        return GetPrefab(tag, name) is { } prefab ? Register(CopyOf(prefab), path, keepArchive: tag == AssetConst.UIDir) : null;
+        return GetPrefab(tag, name) is { } prefab
+            ? Register(CopyOf(prefab), path, keepArchive: tag == AssetConst.UIDir)
+            : null;
     }
 
     /// <summary>A copy at the world's origin. Copies are not registered, so recycling destroys them.</summary>
@@ -63,7 +65,8 @@ public static partial class Resourcer
 
     [Scriptable]
     public static SceneObject? Clone(
-        SceneObject? template, Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale) =>
+        SceneObject? template, Transform? parent,
+        Vector3 localPosition, Quaternion localRotation, Vector3 localScale) =>
         template is { IsAlive: true }
             ? Place(CopyOf(template, parent), parent, localPosition, localRotation, localScale)
             : null;
@@ -87,7 +90,8 @@ public static partial class Resourcer
         return go;
     }
 
-    private static SceneObject Place(SceneObject go, Transform? parent, Vector3 position, Quaternion rotation, Vector3 scale)
+    private static SceneObject Place(
+        SceneObject go, Transform? parent, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         // The pose comes first, so that an object leaving the pool is enabled where it belongs.
         go.Transform.LocalPosition = position;

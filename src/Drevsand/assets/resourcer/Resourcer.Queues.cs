@@ -39,7 +39,8 @@ public static partial class Resourcer
     /// <summary>Loads a template in the background; the caller then holds one reference of its path.</summary>
     /// <returns>The id that cancels the request.</returns>
     [Scriptable]
-    public static int GetPrefabAsync(string type, string name, Action<SceneObject?>? onComplete, int uid = AssetMgr.NoId)
+    public static int GetPrefabAsync(
+        string type, string name, Action<SceneObject?>? onComplete, int uid = AssetMgr.NoId)
     {
         var path = GetPathFormat(type, name);
         if (uid == AssetMgr.NoId)
@@ -70,7 +71,8 @@ public static partial class Resourcer
     /// <inheritdoc cref="_ReuseAsync"/>
     [Scriptable]
     public static int GetAsync(
-        string type, string name, Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale,
+        string type, string name, Transform? parent,
+        Vector3 localPosition, Quaternion localRotation, Vector3 localScale,
         Action<SceneObject?>? onComplete) =>
         _ReuseAsync(type, name, onComplete, parent, localPosition, localRotation, localScale);
 

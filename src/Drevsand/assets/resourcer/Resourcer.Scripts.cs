@@ -17,7 +17,7 @@ public static partial class Resourcer
     public static byte[]? GetLua(string type, string name)
     {
         if (!AssetMgr.useUpdate)
-            return GetAndRelease(AssetConst.GetAssetDir(AssetType.lua) + name.Replace(".lua", "").Replace('.', '/'))?.Bytes;
+            return GetBytes("Lua", name.Replace(".lua", "").Replace('.', '/'));
 
         if (luaBytes is null)
             PreloadLuaScript();
@@ -30,7 +30,7 @@ public static partial class Resourcer
         return script;
     }
 
-    /// <summary>Checks the Lua package against the server's digest list, and unscrambles its scripts into memory.</summary>
+    /// <summary>Checks the Lua package against the digest list, and unscrambles its scripts into memory.</summary>
     [Scriptable]
     public static void PreloadLuaScript()
     {

@@ -39,7 +39,8 @@ public static partial class Resourcer
 
     /// <summary>The dormant top object of a template. The caller holds one reference of its path.</summary>
     [Scriptable]
-    public static SceneObject? GetPrefab(string type, string name) => GetAsset<Template>(GetPathFormat(type, name))?.Root;
+    public static SceneObject? GetPrefab(string type, string name) =>
+        GetAsset<Template>(GetPathFormat(type, name))?.Root;
 
     /// <summary>Moves the delayed recycles, the queues and the sweep on. It must be called once a frame.</summary>
     [Scriptable]
@@ -54,7 +55,7 @@ public static partial class Resourcer
         CheckCacheUse();
     }
 
-    /// <summary>Drops the pools, the queues, the scripts and the registrations, for the start-up to run again.</summary>
+    /// <summary>Drops the pools, the queues, the scripts and the registrations, for a restart.</summary>
     [Scriptable]
     public static void Clear()
     {

@@ -19,10 +19,12 @@ public abstract partial class ArchiveSource<TSource>
     public static string GetBundleStreamingWWWPath(string path) => AssetConst.www_localStreamURI + FileName(path);
 
     /// <summary>What <see cref="GetBundleByWWW"/> is to be given with the request for a path.</summary>
-    public static string GetBundleWWWPath(string path) => IsUnderReview ? DecryptPath(path) : GetBundleCacheWWWPath(path);
+    public static string GetBundleWWWPath(string path) =>
+        IsUnderReview ? DecryptPath(path) : GetBundleCacheWWWPath(path);
 
     /// <summary>Whether the cache holds the archive of a path.</summary>
-    public static bool IsBundleFileExist(string subPath) => StaysInCache(subPath) && File.Exists(GetBundleCachePath(subPath));
+    public static bool IsBundleFileExist(string subPath) =>
+        StaysInCache(subPath) && File.Exists(GetBundleCachePath(subPath));
 
     /// <summary>The archive of a path, but only when the cache holds it.</summary>
     public static Archive? TryGetBundleByPath(string subPath)
@@ -90,7 +92,8 @@ public abstract partial class ArchiveSource<TSource>
             AtomicFile.Write(GetBundleCachePath(path), write);
             return true;
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or InvalidDataException
+            or UnauthorizedAccessException)
         {
             Log.Error($"{path} unZip bundle error: {exception.Message}");
             return false;

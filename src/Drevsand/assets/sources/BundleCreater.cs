@@ -14,8 +14,10 @@ public sealed class BundleCreater : ArchiveSource<BundleCreater>
         Log.Info($"BundleCreater.Init() start time = {DateTime.Now:T}");
         if (GameConfig.instance is null)
             Log.Error("BundleCreater.Init() GameConfig.instance is missing");
+        else if (GameConfig.instance.IsAndroidGoogleObbProject)
+            InstalledPackage.Open(ExpansionFiles.MainFile);
         else
-            InstalledPackage.Open(GameConfig.instance.IsAndroidGoogleObbProject ? ExpansionFiles.MainFile : Folders.Package);
+            InstalledPackage.Open(Folders.Package);
 
         hadInitBundleIndex = true;
         Log.Info($"BundleCreater.Init() finish time = {DateTime.Now:T}");
@@ -50,7 +52,7 @@ public sealed class BundleCreater : ArchiveSource<BundleCreater>
         return IsInPackage(path) ? InstalledPackage.OpenArchive(path) : null;
     }
 
-    /// <summary>A request for the cached copy, which is made first if need be. Null for a path that is refused.</summary>
+    /// <summary>A request for the cached copy, which is made first if need be. Null for a refused path.</summary>
     public static WebRequest? GetBundleWWW(string path)
     {
         if (!StaysInCache(path))

@@ -95,7 +95,8 @@ public sealed class BundleCreaterEX : ArchiveSource<BundleCreaterEX>
         return WebRequest.Get(GetBundleCacheWWWPath(path));
     }
 
-    public static string GetBundleZipWWWPath(string path) => $"{AssetConst.ABSOLUTE_LOCAL_FILE}{zipPath}/{FileName(path)}";
+    public static string GetBundleZipWWWPath(string path) =>
+        $"{AssetConst.ABSOLUTE_LOCAL_FILE}{zipPath}/{FileName(path)}";
 
     public static string GetBundleFilePath(string path) => GetBundleWWWPath(path);
 

@@ -14,7 +14,8 @@ internal static class InstalledPackage
         _zip = Attempt(file, () => new ZipPackage(file, NameOf));
 
         string? NameOf(string entry) =>
-            entry.StartsWith(prefix, StringComparison.Ordinal) && !entry.StartsWith(EnginePrefix, StringComparison.Ordinal)
+            entry.StartsWith(prefix, StringComparison.Ordinal)
+            && !entry.StartsWith(EnginePrefix, StringComparison.Ordinal)
                 ? entry[prefix.Length..]
                 : null;
     }
@@ -26,7 +27,9 @@ internal static class InstalledPackage
     public static Archive? OpenArchive(string path) => Attempt(path, () => _zip?.OpenArchive(EntryName(path)));
 
     private static string EntryName(string path) =>
-        path.EndsWith(AssetConst.BUNDLE_EXTENSION, StringComparison.Ordinal) ? path : path + AssetConst.BUNDLE_EXTENSION;
+        path.EndsWith(AssetConst.BUNDLE_EXTENSION, StringComparison.Ordinal)
+            ? path
+            : path + AssetConst.BUNDLE_EXTENSION;
 
     private static T? Attempt<T>(string what, Func<T?> read)
         where T : class

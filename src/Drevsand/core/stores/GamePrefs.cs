@@ -8,9 +8,11 @@ public static class GamePrefs
 
     public static int GetInt(string key, int defaultValue = 0) => Preferences.GetInt(prefix + key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue = 0) => Preferences.GetFloat(prefix + key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0) =>
+        Preferences.GetFloat(prefix + key, defaultValue);
 
-    public static string GetString(string key, string defaultValue = "") => Preferences.GetString(prefix + key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") =>
+        Preferences.GetString(prefix + key, defaultValue);
 
     public static void SetInt(string key, int value) => Preferences.SetInt(prefix + key, value);
 

@@ -39,7 +39,8 @@ public partial class OTManager
         var stored = text.GetValueOrDefault(key, "");
         return args is null or [] ? stored : Placeholder.Replace(stored, Fill);
 
-        string Fill(Match match) => match.Value[1] - '1' is var index && index < args.Length ? $"{args[index]}" : match.Value;
+        string Fill(Match match) =>
+            match.Value[1] - '1' is var index && index < args.Length ? $"{args[index]}" : match.Value;
     }
 
     public bool ContainsOT(string key) => text.ContainsKey(key);
@@ -53,7 +54,7 @@ public partial class OTManager
             AddOT(source);
     }
 
-    /// <summary>Adds the "name=value" definitions of a source; a name that is defined again gets the new value.</summary>
+    /// <summary>Adds the "name=value" definitions of a source; a name defined again gets the new value.</summary>
     public void AddOT(string source)
     {
         foreach (var piece in Comment.Split(source))

@@ -25,7 +25,9 @@ public static partial class Util
     /// <summary>The file of a Lua module among the application's resources.</summary>
     public static string LuaPath(string name)
     {
-        var module = name.EndsWith(LuaExtension, StringComparison.OrdinalIgnoreCase) ? name[..^LuaExtension.Length] : name;
+        var module = name.EndsWith(LuaExtension, StringComparison.OrdinalIgnoreCase)
+            ? name[..^LuaExtension.Length]
+            : name;
         return $"{Folders.Install}/Resources/{module.Replace('.', '/')}{LuaExtension}";
     }
 

@@ -19,11 +19,14 @@ public static partial class Util
 
     public static void SetPos(StageObject? obj, float x, float y, float z) => NodeOf(obj)?.Position = new(x, y, z);
 
-    public static void SetLocalPos(StageObject? obj, float x, float y, float z) => NodeOf(obj)?.LocalPosition = new(x, y, z);
+    public static void SetLocalPos(StageObject? obj, float x, float y, float z) =>
+        NodeOf(obj)?.LocalPosition = new(x, y, z);
 
-    public static void SetRotation(StageObject? obj, float x, float y, float z) => NodeOf(obj)?.EulerAngles = new(x, y, z);
+    public static void SetRotation(StageObject? obj, float x, float y, float z) =>
+        NodeOf(obj)?.EulerAngles = new(x, y, z);
 
-    public static void SetLocalScale(StageObject? obj, float x, float y, float z) => NodeOf(obj)?.LocalScale = new(x, y, z);
+    public static void SetLocalScale(StageObject? obj, float x, float y, float z) =>
+        NodeOf(obj)?.LocalScale = new(x, y, z);
 
     /// <summary>Puts an object and all below it on a layer.</summary>
     public static void RecursiveSetLayer(SceneObject? obj, int layer)
@@ -39,7 +42,7 @@ public static partial class Util
             RecursiveSetLayer(obj, other.Layer);
     }
 
-    /// <summary>The names from below <paramref name="stop"/>, or from the top, down to a node, each followed by "/".</summary>
+    /// <summary>The names from below <paramref name="stop"/>, or the top, to a node, each ending in "/".</summary>
     public static string? GetNodePath(StageObject? node, StageObject? stop) => NodeOf(node) switch
     {
         null => null,
@@ -49,7 +52,7 @@ public static partial class Util
 
     /// <summary>The last component whose object's name contains a text.</summary>
     public static Component? FindForSubName(Component?[]? components, string part) =>
-        components?.LastOrDefault(component => component.IfAlive()?.Name.Contains(part, StringComparison.Ordinal) == true);
+        components?.LastOrDefault(item => item.IfAlive()?.Name.Contains(part, StringComparison.Ordinal) == true);
 
     /// <summary>The screen's size in the interface's units, rounded up; in pixels when there is no interface.</summary>
     public static Vector2 QolmSize()
@@ -66,7 +69,7 @@ public static partial class Util
             ClickListener.Of(obj).Clicked += _ => func();
     }
 
-    /// <summary>Adds the known component of the full name <paramref name="assembly"/>.<paramref name="classname"/>.</summary>
+    /// <summary>Adds a known component, whose namespace is <paramref name="assembly"/>.</summary>
     public static Component? AddComponent(SceneObject? obj, string assembly, string classname) =>
         ComponentTypes.Find(classname) is { } type && type.Namespace == assembly && ComponentTypes.CanAdd(type)
             ? obj.IfAlive()?.Add(type)
