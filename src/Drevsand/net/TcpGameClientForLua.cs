@@ -24,6 +24,8 @@ public static class TcpGameClientForLua
             return;
 
         tc = type == QueuedClient ? TcpGameClientX.GetIns() : TcpGameClientEx.GetIns();
+        tc.dataInCallBack = DataIn;
+        tc.netStatuCallBack = NetStatuHandler;
     }
 
     /// <inheritdoc cref="TcpClientBase.Connect"/>
@@ -51,4 +53,10 @@ public static class TcpGameClientForLua
 
     public static void RemoveDataPacketListener(int cmd, EventDispatcher.OnEventHandler handler) =>
         tc?.RemoveDataPacketListener(cmd, handler);
+
+    private static void DataIn(int cmd, byte[]? data) =>
+        LuaClientDVS.CallLuaFunction("SocketClientLua.DataIn", cmd, data);
+
+    private static void NetStatuHandler(string statu, string err) =>
+        LuaClientDVS.CallLuaFunction("SocketClientLua.NetStatuHandler", statu, err);
 }
