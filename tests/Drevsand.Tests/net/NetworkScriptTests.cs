@@ -1,0 +1,138 @@
+using Drevsand.Events;
+using Drevsand.Servers;
+using static Drevsand.Tests.ClientRig;
+
+namespace Drevsand.Tests;
+
+/// <summary>The game connection as scripts see it, and the sample's modules on top of it.</summary>
+public sealed class NetworkScriptTests
+{
+    [Theory, InlineData(Direct), InlineData(Queued)]
+    public void Binary_bodies_cross_between_Lua_and_the_wire_byte_for_byte(int type) => Isolated.Run(() =>
+    {
+        using var peer = new TcpPeer();
+        using var game = new TestGame($$"""
+            heard, all = {}, ""
+            for value = 0, 255 do all = all .. string.char(value) end
+            SocketClientLua = {}
+            function SocketClientLua.NetStatuHandler(status, err)
+                table.insert(heard, status .. err)
+                TcpGameClientForLua.SendMessage(1, all)
+                TcpGameClientForLua.SendMessage(2, "")
+                TcpGameClientForLua.SendMessage(3, nil)
+            end
+            function SocketClientLua.DataIn(cmd, data)
+                table.insert(heard, cmd .. " " .. tostring(data == all or data))
+                if cmd == 5 then TcpGameClientForLua.Close() end
+            end
+            function Main()
+                TcpGameClientForLua.Init({{type}})
+                TcpGameClientForLua.Connect("{{TcpPeer.Host}}", {{peer.Port}})
+            end
+            """);
+        peer.Accept();
+        game.Play("waitUntil(function() return #heard == 1 end)", Instant);
+
+        var request = peer.Read();
+        Assert.Equal(Enumerable.Range(0, 256).Select(value => (byte)value), request.Body);
+        Assert.Equal(("2#3 ", "3#4 80"), ($"{peer.Read()}", $"{peer.Read()}"));
+
+        peer.Write(new(4, 0, request.Body), new(5));
+        game.Play("waitUntil(function() return not TcpGameClientForLua.IsConnected() end)", Instant);
+        Assert.Equal("event_connection_succeed, 4 true, 5 nil", game.Read<string>("table.concat(heard, ', ')"));
+    });
+
+    [Fact]
+    public void What_the_sample_packs_unpacks_to_the_same_values() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var hex = game.Run("""
+            local long, wide = {}, {}
+            for index = 1, 20 do long[index], wide["k" .. index] = index, true end
+            local packed = require("Net/MessagePack").Encode({
+                { 0, 127, 128, -32, -33, 2 ^ 31, -2 ^ 40, 0.1, -1.5e300, 5e-324, math.huge, 0 / 0 },
+                { "", ("é"):rep(16), ("x"):rep(65536), false, {} }, long, wide,
+            })
+            return (packed:gsub(".", function(byte) return ("%02x"):format(byte:byte()) end))
+            """)[0];
+
+        var unpacked = MsgPackSerializeHelp.Deserialize<object>(Convert.FromHexString($"{hex}"));
+        var values = (object[])NetDataEvent.Convert(unpacked)!;
+        Assert.Equal(
+            [0, 127, 128, -32, -33, 1L << 31, -1L << 40, 0.1, -1.5e300, 5e-324, double.PositiveInfinity, double.NaN],
+            ((object[])values[0]).Select(Convert.ToDouble));
+        Assert.Equal(
+            new object[] { "", new string('é', 16), new string('x', 65536), false, new Dictionary<string, object>() },
+            values[1]);
+        Assert.Equal(Enumerable.Range(1, 20), ((object[])values[2]).Select(Convert.ToInt32));
+        Assert.Equal(20, ((Dictionary<string, object>)values[3]).Count);
+    });
+
+    [Fact]
+    public void The_sample_logs_in_chats_and_finds_the_server_again_after_it_restarts() => Isolated.Run(() =>
+    {
+        using var game = new TestGame("""
+            Session, Chat, states = require "Net/Session", require "Net/Chat", {}
+            Session.OnState(function(state) table.insert(states, state) end)
+            function logIn(name)
+                local outcome
+                Session.Login(name, function(err) outcome = err or "welcome" end)
+                waitUntil(function() return outcome end)
+                return outcome
+            end
+            function Main() end
+            """);
+        GameConfig.instance.platformData.host = ScriptedServer.RefusingUrl + "/";
+        game.Play("""assertEqual("The server list is out of reach.", logIn("Ann"))""", Instant);
+
+        using (new ListedServer())
+        {
+            game.Play("""
+                assertEqual("A name has 1 to 24 characters.", logIn(" "))
+                states = {}
+                assertEqual("welcome", logIn("Ann"))
+                Chat.Say("你好")
+                waitUntil(function() return #Chat.lines == 1 end)
+                """, Instant);
+        }
+
+        // Some attempts fail before a server is back, on other ports.
+        game.Play("""waitUntil(function() return Session.state == "reconnecting" end) waitFrames(100)""");
+        using var restarted = new ListedServer();
+        game.Play("""waitUntil(function() return Session.state == "online" end)""");
+        game.Play("""
+            Chat.Say("back")
+            waitUntil(function() return #Chat.lines == 2 end)
+            assertEqual("Ann 你好 back", table.concat({ Session.name, Chat.lines[1].text, Chat.lines[2].text }, " "))
+            assertEqual("connecting online reconnecting online", table.concat(states, " "))
+            """, Instant);
+
+        // The server's answer to an account switch restarts the scripts, and so does a switch without a link.
+        for (var round = 0; round < 2; round++)
+        {
+            var before = game.State;
+            SDKHelper.instance.SwitchLogin(null);
+            game.App.StepUntil(() => LuaClientDVS.GetLuaState() is { } state && state != before, Instant);
+            Assert.False(TcpGameClientForLua.IsConnected());
+        }
+    });
+
+    /// <summary>A game server and its list, which the running game's edition is pointed at.</summary>
+    private sealed class ListedServer : IDisposable
+    {
+        private readonly GameServer _game = GameServer.Start(0, _ => { });
+        private readonly WebServer _web;
+
+        public ListedServer()
+        {
+            _web = WebServer.Start(AppContext.BaseDirectory, 0, _ => { }, routes => routes.MapServerList(_game.Port));
+            GameConfig.instance.platformData.host = $"{_web.Address}";
+        }
+
+        public void Dispose()
+        {
+            _web.Dispose();
+            _game.Dispose();
+        }
+    }
+}
