@@ -4,26 +4,10 @@ namespace Stage;
 public sealed class BoxCollider : Collider
 {
     [Stored]
-    public Vector3 Center
-    {
-        get;
-        set
-        {
-            field = value;
-            OnShapeChanged();
-        }
-    }
+    public Vector3 Center { get; set; }
 
     [Stored]
-    public Vector3 Size
-    {
-        get;
-        set
-        {
-            field = value;
-            OnShapeChanged();
-        }
-    } = Vector3.One;
+    public Vector3 Size { get; set; } = Vector3.One;
 
     private protected override Bounds LocalBounds => Bounds.Around(Center, Vector3.Abs(Size));
 

@@ -5,7 +5,7 @@ public abstract class Collider : Component
 {
     private Bounds _worldBounds;
     private Matrix4x4 _worldToLocal;
-    private int? _placedAtVersion;
+    private (int WorldVersion, Bounds LocalBounds)? _placedAs;
 
     /// <summary>The box around the shape in the world.</summary>
     public Bounds WorldBounds
@@ -45,15 +45,13 @@ public abstract class Collider : Component
 
     private protected abstract bool TryHitLocal(in Ray ray, float maxDistance, out float distance);
 
-    private protected void OnShapeChanged() => _placedAtVersion = null;
-
     private void Place()
     {
-        var version = Transform.WorldVersion;
-        if (version == _placedAtVersion)
+        var current = (Transform.WorldVersion, LocalBounds);
+        if (current == _placedAs)
             return;
 
-        _placedAtVersion = version;
+        _placedAs = current;
         _worldBounds = LocalBounds.Transformed(Transform.LocalToWorld);
         _worldToLocal = Transform.WorldToLocal;
     }
