@@ -41,6 +41,7 @@ public static class FrameLoop
         Time.BeginFrame();
         Input.BeginFrame();
         MainThread.RunPosted();
+        Scenes.ContinueLoading();
 
         ComponentUpdates.StartPending();
         while (Time.TakeFixedStep())

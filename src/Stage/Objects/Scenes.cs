@@ -4,6 +4,7 @@ namespace Stage;
 public static class Scenes
 {
     private static readonly Dictionary<string, SceneAsset> _loadable = [];
+    private static SceneLoad? _pending;
 
     /// <summary>Raised after a scene's objects have woken.</summary>
     public static event Action<SceneAsset>? Loaded;
@@ -30,14 +31,23 @@ public static class Scenes
     public static bool Load(string name)
     {
         if (Find(name) is not { } scene)
-        {
-            Log.Error($"The scene \"{name}\" is not built in, and no open archive holds it.");
             return false;
-        }
 
         Open(scene, TreeCopier.Copy(scene.Top));
         return true;
     }
+
+    /// <summary>Like <see cref="Load"/>, over the next frames. Any later load takes the place of this one.</summary>
+    public static SceneLoad LoadAsync(string name)
+    {
+        if (Find(name) is not { } scene)
+            return new SceneLoad(null);
+
+        _pending?.Abandon();
+        return _pending = new SceneLoad(scene);
+    }
+
+    internal static void ContinueLoading() => _pending?.Continue();
 
     internal static void DestroyRoots(Predicate<SceneObject> which)
     {
@@ -48,12 +58,11 @@ public static class Scenes
         }
     }
 
-    private static SceneAsset? Find(string name) =>
-        _loadable.GetValueOrDefault(name) ?? Archive.FindScene(name) ?? BuiltIn.FindScene(name);
-
     /// <summary>Swaps the open scene for the children of a dormant copy of a scene's top object.</summary>
-    private static void Open(SceneAsset scene, SceneObject top)
+    internal static void Open(SceneAsset scene, SceneObject top)
     {
+        _pending?.Abandon();
+        _pending = null;
         DestroyRoots(root => !root.IsKeptAcrossScenes);
         CurrentName = scene.Name;
 
@@ -70,5 +79,14 @@ public static class Scenes
             root.NotifyTree(static component => component.Refresh());
 
         Callbacks.Raise(Loaded, scene);
+    }
+
+    private static SceneAsset? Find(string name)
+    {
+        var scene = _loadable.GetValueOrDefault(name) ?? Archive.FindScene(name) ?? BuiltIn.FindScene(name);
+        if (scene is null)
+            Log.Error($"The scene \"{name}\" is not built in, and no open archive holds it.");
+
+        return scene;
     }
 }

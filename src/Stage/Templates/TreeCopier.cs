@@ -2,24 +2,46 @@ using System.Collections;
 
 namespace Stage;
 
-/// <summary>Copies a tree of scene objects with the stored members of their components.</summary>
-internal sealed class TreeCopier
+/// <summary>Copies a tree of scene objects with the stored members of their components, at once or in steps.</summary>
+internal sealed class TreeCopier(SceneObject top)
 {
+    private readonly List<Transform> _sources = top.GetAllInChildren<Transform>(includeInactive: true);
     private readonly Dictionary<StageObject, StageObject> _copies = [];
-    private readonly List<(Component Source, Component Copy)> _components = [];
+    private int _steps;
 
-    /// <summary>A dormant copy whose references to objects of the tree point into the copy.</summary>
+    public bool IsDone => _steps == 2 * _sources.Count;
+
+    public float Progress => _steps / (2f * _sources.Count);
+
+    /// <summary>The dormant copy, whose references to objects of the tree point into the copy.</summary>
+    public SceneObject Result => (SceneObject)_copies[top];
+
+    /// <inheritdoc cref="Result"/>
     public static SceneObject Copy(SceneObject source)
     {
-        var copier = new TreeCopier();
-        var copy = copier.CopyStructure(source);
-        foreach (var (original, twin) in copier._components)
-            copier.CopyMembers(original, twin);
+        var copier = new TreeCopier(source);
+        while (!copier.IsDone)
+            copier.Step();
 
-        return copy;
+        return copier.Result;
     }
 
-    private SceneObject CopyStructure(SceneObject source)
+    /// <summary>Makes one object; or, once all are there to be referred to, fills one object's components.</summary>
+    public void Step()
+    {
+        var (pass, index) = Math.DivRem(_steps++, _sources.Count);
+        var source = _sources[index].Owner;
+        if (pass == 0)
+        {
+            CopyStructure(source);
+            return;
+        }
+
+        foreach (var component in source.Components)
+            CopyMembers(component, _copies[component]);
+    }
+
+    private void CopyStructure(SceneObject source)
     {
         var copy = new SceneObject(source.Name, dormant: true) { Layer = source.Layer, Tag = source.Tag };
         copy.SetActive(source.ActiveSelf);
@@ -29,16 +51,10 @@ internal sealed class TreeCopier
         _copies[source] = copy;
 
         foreach (var component in source.Components)
-        {
-            var twin = component is Transform ? copy.Transform : copy.Add(component.GetType());
-            _copies[component] = twin;
-            _components.Add((component, twin));
-        }
+            _copies[component] = component is Transform ? copy.Transform : copy.Add(component.GetType());
 
-        foreach (var child in source.Transform.Children)
-            CopyStructure(child.Owner).Transform.SetParent(copy.Transform, keepWorldPose: false);
-
-        return copy;
+        if (source != top)
+            copy.Transform.SetParent((Transform)_copies[source.Transform.Parent!], keepWorldPose: false);
     }
 
     private object CopyMembers(object source, object target)
