@@ -9,6 +9,22 @@ public static class Shapes
     public static Mesh Cube() =>
         Faces("Cube", 0.5f, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ);
 
+    public static Mesh Sphere()
+    {
+        const int Bands = 6;
+        Vector3[] normals =
+        [
+            .. from band in Enumerable.Range(0, Bands)
+               from sector in Enumerable.Range(0, 2 * Bands)
+               from corner in new Vector3[] { new(1, 0, 0), new(0, 0, 0), new(0, -1, 0), new(1, -1, 0) }
+               let angles = ((new Vector3(band, sector, 0) + corner) * 180 / Bands) - new Vector3(90, 0, 0)
+               select Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(angles)),
+        ];
+        var mesh = new Mesh { Name = "Sphere", Positions = [.. normals.Select(normal => normal / 2)], Normals = normals };
+        mesh.IndexAsQuads();
+        return mesh;
+    }
+
     private static Mesh Faces(string name, float distance, params Vector3[] normals)
     {
         Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];

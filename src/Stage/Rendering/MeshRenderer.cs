@@ -9,5 +9,8 @@ public sealed class MeshRenderer : Renderer
 
     public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
 
-    protected internal override Mesh? MeshFor(Camera camera) => Mesh;
+    /// <summary>Set once a static batch has taken over the drawing.</summary>
+    internal BatchedState? Batched { get; set; }
+
+    protected internal override Mesh? MeshFor(Camera camera) => Batched is { Holds: true } ? null : Mesh;
 }
