@@ -71,6 +71,18 @@ public sealed class Scene : Component
     [Scriptable]
     public static void ResetDisableTouch() => _disableTimes = 0;
 
+    /// <summary>Switches the camera's zoom component on or off.</summary>
+    [Scriptable]
+    public static void EnableCameraOpreate(bool val) => CameraZoom.Enable(val);
+
+    /// <inheritdoc cref="EnableCameraOpreate"/>
+    [Scriptable]
+    public void SetJesture(bool val) => CameraZoom.Enable(val);
+
+    /// <inheritdoc cref="CameraZoom.ResetDefault"/>
+    [Scriptable]
+    public void CameraResetDefault() => CameraZoom.CameraResetDefault();
+
     /// <summary>Has the cameras draw nothing until <see cref="RevertCamera"/>.</summary>
     [Scriptable]
     public void ClearCamera()

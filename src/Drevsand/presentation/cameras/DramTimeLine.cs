@@ -1,0 +1,2 @@
+/// <summary>Marks an object as the time line of a cut scene.</summary>
+public sealed class DramTimeLine : Component;
