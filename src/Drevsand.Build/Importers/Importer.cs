@@ -11,6 +11,9 @@ public abstract class Importer(params string[] extensions)
     internal static Importer[] All =>
     [
         new ScriptImporter(),
+        new AtlasImporter(),
+        new CopyImporter(Widgets.AtlasKind.Id, ".atlas"),
+        new CopyImporter(Widgets.SheetFontKind.Id, ".sheetfont"),
         new SceneImporter(),
         new CopyImporter(TemplateKind.Id, ".template"),
         new JsonImporter(),

@@ -14,7 +14,7 @@ public sealed class Font : Asset
     private readonly Dictionary<int, FontMetrics> _metrics = [];
     private readonly List<(int Y, int Height, int Used)> _shelves = [];
 
-    private Font(string name, ITypeface typeface, int size)
+    public Font(string name, ITypeface typeface, int size)
     {
         (Name, _typeface, Size) = (name, typeface, size);
         Texture = new ImageTexture(BlankSheet(FirstSheetSize)) { Name = name };

@@ -99,8 +99,11 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
             case Key.Escape:
                 IsSelected = false;
                 break;
-            default:
-                _caret = key switch { Key.Left => before, Key.Right => after, Key.Home => 0, Key.End => Value.Length, _ => _caret };
+            case Key.Left or Key.Right:
+                _caret = key == Key.Left ? before : after;
+                break;
+            case Key.Home or Key.End:
+                _caret = key == Key.Home ? 0 : Value.Length;
                 break;
         }
     }

@@ -25,9 +25,6 @@ void main() {
 }
 
 @fragment
-uniform vec4 _ClipRect;
-uniform vec4 _ClipFade;
-uniform float _PanelAlpha;
 in vec2 vInPanel;
 
 void main() {

@@ -1,4 +1,4 @@
-namespace Widgets.Plain;
+namespace Widgets;
 
 /// <summary>A label that shows its text as it stands, without colour tags, and leaves out what does not fit.</summary>
 public sealed class Text : Label

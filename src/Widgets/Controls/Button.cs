@@ -1,4 +1,4 @@
-namespace Widgets.Plain;
+namespace Widgets;
 
 /// <summary>A button on an <see cref="Image"/>, which brings its own collider.</summary>
 public sealed class Button : UIButton
