@@ -1,0 +1,81 @@
+namespace Widgets.Tests;
+
+public sealed class InputTests
+{
+    [Fact]
+    public void Typing_edits_at_the_caret_by_whole_characters_up_to_the_limit() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        var submitted = new List<string>();
+        (field.Submitted, field.CharacterLimit) = (submitted.Add, 6);
+
+        stand.Type("unheard");
+        stand.Click(0, 0);
+        stand.Type("a😀\nb");
+        stand.Strike(Key.Return, Key.Left, Key.Backspace, Key.Return, Key.Home, Key.Delete);
+        stand.Type("12345678");
+        stand.Strike(Key.Return);
+
+        Assert.Equal(["a😀b", "ab", "12345b"], submitted);
+    });
+
+    [Fact]
+    public void Composed_text_is_shown_before_it_counts_and_keeps_the_keys_to_itself() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        Assert.Equal("Name", field.Label!.Text);
+
+        stand.Click(0, 0);
+        stand.Type("[-]");
+        InputFeed.TextComposed("ni");
+        app.Step();
+        stand.Strike(Key.Backspace);
+        Assert.Equal(("[-]", "[-]ni", false), (field.Value, field.Label.Text, field.Label.ColorTags));
+
+        stand.Type("你");
+        Assert.Equal(("[-]你", "[-]你", 1), (field.Value, field.Label.Text, field.Label.Alpha));
+    });
+
+    [Fact]
+    public void A_long_text_slides_with_the_caret_and_a_click_places_it() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        field.Value = "the quick brown fox jumps over";
+
+        field.IsSelected = true;
+        app.Step();
+        Assert.NotEqual(field.Value, field.Label!.Text);
+        Assert.EndsWith(field.Label.Text, field.Value);
+        Assert.InRange(stand.Find<Transform>("Caret").LocalPosition.X, 15, 50);
+
+        stand.Click(field.Label.PositionOf(field.Label.Text.Length - 4).X, 0);
+        stand.Type("!");
+        Assert.Equal("the quick brown fox jumps !over", field.Value);
+    });
+
+    [Fact]
+    public void A_password_is_masked_and_a_closed_field_gives_the_keyboard_back() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        field.IsPassword = true;
+
+        stand.Click(0, 0);
+        stand.Type("abc");
+        Assert.Equal(("•••", true), (field.Label!.Text, Input.WantsText));
+
+        field.Owner.DestroyNow();
+        Assert.False(Input.WantsText);
+    });
+
+    private static UIInput Field(Stand stand) => stand.Show("""
+        { "components": { "Label": { "pivot": "Center", "alignment": "Left" }, "BoxCollider": {}, "UIInput": { "defaultText": "Name" } } }
+        """).GetInChildren<UIInput>()!;
+}
