@@ -19,6 +19,11 @@ public abstract class Importer(params string[] extensions)
         new JsonImporter(),
         new CopyImporter(TextKind.Id, ".txt", ".bytes", ".csv", ".xml"),
         new CopyImporter(AudioClipKind.Id, ".wav", ".ogg"),
+        new TextureImporter(),
+        new CopyImporter(FontKind.Id, ".ttf", ".otf", ".ttc"),
+        new CopyImporter(SystemFontKind.Id, ".systemfont"),
+        new CopyImporter(ShaderKind.Id, ".shader"),
+        new CopyImporter(MaterialKind.Id, ".material"),
     ];
 
     public virtual bool Accepts(SourceFile file) =>
