@@ -29,6 +29,11 @@ public static partial class Util
 
     public static float Random(float min, float max) => MathUtil.Random(min, max);
 
+    /// <summary>Calls a function of a global Lua table, with one table of the arguments.</summary>
+    /// <param name="module">The table's name, which may be that of a copied scene object.</param>
+    public static void CallMethod(string module, string func, params object?[] args) =>
+        LuaClientDVS.CallLuaFunction($"{module}.{func}".Replace("(Clone)", ""), args);
+
     /// <summary>What follows the last "_".</summary>
     public static string Uid(string uid) => uid[(uid.LastIndexOf('_') + 1)..];
 
