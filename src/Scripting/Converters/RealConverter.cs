@@ -11,7 +11,7 @@ public sealed class RealConverter<T> : Converter<T>
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public override T Read(LuaStack stack, int index) =>
-        Accepts(stack, index) ? T.CreateSaturating(stack.ToNumber(index)) : throw stack.Mismatch(index, "a number");
+        stack.TryToNumber(index, out var number) ? T.CreateSaturating(number) : throw stack.Mismatch(index, "a number");
 
     public override void Push(LuaStack stack, T value) => stack.PushNumber(double.CreateSaturating(value));
 }

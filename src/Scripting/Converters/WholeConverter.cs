@@ -12,7 +12,7 @@ public sealed class WholeConverter<T> : Converter<T>
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public override T Read(LuaStack stack, int index) =>
-        stack.KindAt(index) == LuaKind.Number && stack.ToNumber(index) is var number && IsInRange(number)
+        stack.TryToNumber(index, out var number) && IsInRange(number)
             ? T.CreateSaturating(number)
             : throw Mismatch(stack, index);
 

@@ -63,6 +63,9 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library), SuppressGCTransition]
     public static partial double lua_tonumber(nint thread, int index);
 
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial double lua_tonumberx(nint thread, int index, int* isNumber);
+
     [LibraryImport(Library)]
     public static partial byte* lua_tolstring(nint thread, int index, nuint* length);
 

@@ -68,6 +68,15 @@ public readonly unsafe partial struct LuaStack
 
     internal double ToNumber(int index) => lua_tonumber(Thread, index);
 
+    /// <summary>Reads a number, or a string that spells one, as Lua's own functions do.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool TryToNumber(int index, out double number)
+    {
+        int isNumber;
+        number = lua_tonumberx(Thread, index, &isNumber);
+        return isNumber != 0;
+    }
+
     /// <summary>A string's bytes, which last while it stays on the stack. A number is changed into a string.</summary>
     internal ReadOnlySpan<byte> ToBytes(int index)
     {
