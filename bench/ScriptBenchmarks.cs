@@ -27,7 +27,8 @@ internal static unsafe partial class ScriptBenchmarks
 
         void Compare(string what, string setUp, string call, double limit)
         {
-            using var loop = (LuaFunction)state.Evaluate($"{setUp} return function() {Loop("", call)} end", "bench")[0]!;
+            using var loop =
+                (LuaFunction)state.Evaluate($"{setUp} return function() {Loop("", call)} end", "bench")[0]!;
             Figure.AtMost($"{what}, against a bare callback", Measure.Ratio(() => loop.Call(), RunBare, 60), limit);
             Figure.AtMost($"{what} allocates", Measure.AllocatedBytes(() => loop.Call()), 0, "B");
         }

@@ -30,7 +30,8 @@ internal sealed class BindingWriter(Catalog catalog)
             /// <summary>What scripts may use of this assembly.</summary>
             public static unsafe class Bindings
             {
-            public static global::System.Collections.Generic.IReadOnlyList<ScriptClass> Classes { get; } = new ScriptClass[]
+            public static global::System.Collections.Generic.IReadOnlyList<ScriptClass> Classes { get; } =
+                new ScriptClass[]
             {
             {{classes}}};
 
@@ -96,9 +97,12 @@ internal sealed class BindingWriter(Catalog catalog)
             : string.Concat(overloads.Select(each => $"\n    if ({each.Test(overloads)}) {{ {each.Call(target)} }}"))
                 + $"\n    throw s.NoOverload({(hasSelf ? 2 : 1)});";
 
-        var arity = overloads.Any(each => each.IsVariadic) ? "ScriptMember.Variadic" : $"{overloads.Max(each => each.Arity)}";
+        var arity = overloads.Any(each => each.IsVariadic)
+            ? "ScriptMember.Variadic"
+            : $"{overloads.Max(each => each.Arity)}";
         var signature = string.Join("\n", overloads.Select(each => each.Signature));
-        return Entry("Method", name, !hasSelf, signature, $"{Body(self + body)}, {arity}, {overloads.Max(each => each.ResultCount)}");
+        var results = overloads.Max(each => each.ResultCount);
+        return Entry("Method", name, !hasSelf, signature, $"{Body(self + body)}, {arity}, {results}");
     }
 
     /// <summary>Binds a field, property or event.</summary>
@@ -121,7 +125,8 @@ internal sealed class BindingWriter(Catalog catalog)
         }
 
         // The one thing that a destroyed object still answers.
-        var isLifeSign = member is { Name: "IsAlive", IsStatic: false } && valueType.SpecialType == SpecialType.System_Boolean;
+        var isLifeSign = member is { Name: "IsAlive", IsStatic: false }
+            && valueType.SpecialType == SpecialType.System_Boolean;
         var crossing = _crossings.Of(valueType)!;
         var get = CanGet(member)
             ? Body($"{_crossings.Pushing(valueType, isLifeSign ? $"!s.IsDestroyed(1) && {place}" : place)} return 1;")
@@ -132,7 +137,8 @@ internal sealed class BindingWriter(Catalog catalog)
         return Entry("Property", member.Name, member.IsStatic, crossing.LuaName, $"{get}, {set}");
     }
 
-    private static bool CanGet(ISymbol member) => member is not IPropertySymbol property || IsAsOpen(property.GetMethod);
+    private static bool CanGet(ISymbol member) =>
+        member is not IPropertySymbol property || IsAsOpen(property.GetMethod);
 
     private static bool CanSet(ISymbol member) => member is IPropertySymbol property
         ? IsAsOpen(property.SetMethod) && !property.SetMethod!.IsInitOnly

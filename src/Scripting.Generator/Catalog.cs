@@ -62,7 +62,8 @@ internal sealed class Catalog
     // What the compiler adds to records and what every object has is of no use to scripts.
     private static bool IsOffered(ISymbol member) => member switch
     {
-        IMethodSymbol { MethodKind: MethodKind.Constructor } => member.ContainingType is { IsAbstract: false, EnumUnderlyingType: null },
+        IMethodSymbol { MethodKind: MethodKind.Constructor } =>
+            member.ContainingType is { IsAbstract: false, EnumUnderlyingType: null },
         IMethodSymbol method => method is { MethodKind: MethodKind.Ordinary, IsImplicitlyDeclared: false }
             and { Name: not ("Equals" or "GetHashCode" or "Deconstruct"), CanBeReferencedByName: true },
         _ => member is IFieldSymbol or IPropertySymbol or IEventSymbol,
@@ -114,7 +115,8 @@ internal sealed class Catalog
 
         foreach (var name in names)
         {
-            var members = (name == type.Name ? type.InstanceConstructors : type.Lineage().SelectMany(each => each.GetMembers(name)))
+            var named = type.Lineage().SelectMany(each => each.GetMembers(name));
+            var members = (name == type.Name ? type.InstanceConstructors : named)
                 .Where(member => member.IsPublic() && IsOffered(member) && Obstacle(member) is null)
                 .ToList();
             if (members.Count == 0)
@@ -164,8 +166,8 @@ internal sealed class Catalog
     private string? Obstacle(ISymbol member) => member switch
     {
         _ when !IsAccessible(member) => "it is neither public nor internal",
-        { ContainingType.IsGenericType: true } or INamedTypeSymbol { IsGenericType: true } or IMethodSymbol { Arity: > 0 } =>
-            "it is generic",
+        { ContainingType.IsGenericType: true } or INamedTypeSymbol { IsGenericType: true } => "it is generic",
+        IMethodSymbol { Arity: > 0 } => "it is generic",
         INamedTypeSymbol type => type.IsRefLikeType ? "it is a ref structure" : null,
         IPropertySymbol { IsIndexer: true } => "it is an indexer",
         IMethodSymbol method => method.Parameters

@@ -38,7 +38,8 @@ internal sealed class Crossings(Catalog catalog)
     private static string FieldName(ISymbol member) => char.ToLowerInvariant(member.Name[0]) + member.Name.Substring(1);
 
     private static ITypeSymbol? ItemOf(INamedTypeSymbol type) => type.AllInterfaces.Add(type)
-        .FirstOrDefault(each => each.OriginalDefinition.SpecialType == SpecialType.System_Collections_Generic_IEnumerable_T)
+        .FirstOrDefault(each =>
+            each.OriginalDefinition.SpecialType == SpecialType.System_Collections_Generic_IEnumerable_T)
         ?.TypeArguments[0];
 
     private Crossing? Find(ITypeSymbol type)
@@ -137,7 +138,9 @@ internal sealed class Crossings(Catalog catalog)
         }
         : null;
 
-    /// <summary>The expression that makes a collection of the list or dictionary <c>items</c>, if there is one.</summary>
+    /// <summary>
+    /// The expression that makes a collection of the list or dictionary <c>items</c>, if there is one.
+    /// </summary>
     private string? Making(INamedTypeSymbol type, string itemsClass, params ITypeSymbol[] arguments)
     {
         var compilation = catalog.Compilation;
@@ -155,7 +158,7 @@ internal sealed class Crossings(Catalog catalog)
     {
         var parameters = invoke.Parameters;
         var result = invoke.ReturnsVoid ? null : Of(invoke.ReturnType);
-        if (parameters.Any(parameter => parameter.RefKind != RefKind.None || Of(parameter.Type) is not { CanRead: true })
+        if (parameters.Any(each => each.RefKind != RefKind.None || Of(each.Type) is not { CanRead: true })
             || (!invoke.ReturnsVoid && result is not { CanRead: true }))
         {
             return null;
@@ -169,7 +172,9 @@ internal sealed class Crossings(Catalog catalog)
             var declared = string.Concat(parameters.Select(each => $", {each.Type.Code()} p{each.Ordinal}"));
             var pushes = string.Concat(
                 parameters.Select(each => $"{OfPresent(each.Type)!.Converter}.Push(call.Stack, p{each.Ordinal}); "));
-            var (skip, run) = result is null ? ("return", "call.Run()") : ("return default", $"return call.Run({result.Converter})");
+            var (skip, run) = result is null
+                ? ("return", "call.Run()")
+                : ("return default", $"return call.Run({result.Converter})");
             Declarations.AppendLine($"static {invoke.ReturnType.Code()} {adapter}(this LuaFunction f{declared}) "
                 + $"{{ using var call = f.Begin({parameters.Length}); if (!call.IsOpen) {skip}; {pushes}{run}; }}");
             return Declare($"DelegateConverter<{type.Code()}>", $"static f => f.{adapter}");
@@ -187,7 +192,8 @@ internal sealed class Crossings(Catalog catalog)
             var converters = fields.ConvertAll(field => Of(field.ValueType())!.Converter);
             var keys = string.Join(", ", fields.Select(field => Symbols.Literal(FieldName(field))));
             var reads = string.Join(", ", converters.Select((converter, i) => $"ReadField(s, t, {i}, {converter})"));
-            var pushes = string.Concat(converters.Select((converter, i) => $"PushField(s, {i}, {converter}, v.@{fields[i].Name}); "));
+            var pushes = string.Concat(
+                converters.Select((converter, i) => $"PushField(s, {i}, {converter}, v.@{fields[i].Name}); "));
             Declarations.AppendLine($$"""
                 sealed class {{name}}() : ValueConverter<{{type.Code()}}>({{keys}})
                 {

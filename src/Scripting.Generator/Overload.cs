@@ -43,13 +43,16 @@ internal sealed class Overload
         get
         {
             var inputs = _inputs.Select(input =>
-                $"{(IsRest(input) ? "..." : input.IsOptional ? $"[{input.Name}]" : input.Name)}: {CrossingOf(input).LuaName}");
+                (IsRest(input) ? "..." : input.IsOptional ? $"[{input.Name}]" : input.Name)
+                + $": {CrossingOf(input).LuaName}");
             var results = string.Join(", ", _results.Select(result => _crossings.Of(result.Type)!.LuaName));
             return $"({string.Join(", ", inputs)}){(results.Length > 0 ? ": " : "")}{results}";
         }
     }
 
-    /// <summary>The expression that tells whether the arguments are for this overload, and not one of its rivals.</summary>
+    /// <summary>
+    /// The expression that tells whether the arguments are for this overload, and not one of its rivals.
+    /// </summary>
     public string Test(List<Overload> rivals)
     {
         var tests = _inputs.Select((input, position) =>

@@ -1,6 +1,8 @@
 namespace Scripting.Generator;
 
-/// <summary>The order in which overloads are offered an argument, so that the narrowest type that fits gets it.</summary>
+/// <summary>
+/// The order in which overloads are offered an argument, so that the narrowest type that fits gets it.
+/// </summary>
 internal enum Precedence
 {
     Boolean,

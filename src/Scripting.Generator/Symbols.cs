@@ -13,11 +13,13 @@ internal static class Symbols
     public static bool IsOurs(this ITypeSymbol type, string name) =>
         type.Name == name && type.ContainingNamespace.Name == "Scripting";
 
-    public static bool IsSameAs(this ISymbol symbol, ISymbol? other) => SymbolEqualityComparer.Default.Equals(symbol, other);
+    public static bool IsSameAs(this ISymbol symbol, ISymbol? other) =>
+        SymbolEqualityComparer.Default.Equals(symbol, other);
 
     public static bool IsPublic(this ISymbol symbol) => symbol.DeclaredAccessibility == Accessibility.Public;
 
-    public static bool IsConstructor(this ISymbol symbol) => symbol is IMethodSymbol { MethodKind: MethodKind.Constructor };
+    public static bool IsConstructor(this ISymbol symbol) =>
+        symbol is IMethodSymbol { MethodKind: MethodKind.Constructor };
 
     /// <summary>The type and its base classes, nearest first.</summary>
     public static IEnumerable<INamedTypeSymbol> Lineage(this INamedTypeSymbol type)
@@ -53,7 +55,8 @@ internal static class Symbols
             float.NaN or double.NaN => $"({type})double.NaN",
             float.PositiveInfinity or double.PositiveInfinity => $"({type})double.PositiveInfinity",
             float.NegativeInfinity or double.NegativeInfinity => $"({type})double.NegativeInfinity",
-            var value => $"({type})({SymbolDisplay.FormatPrimitive(value, quoteStrings: true, useHexadecimalNumbers: false)})",
+            var value =>
+                $"({type})({SymbolDisplay.FormatPrimitive(value, quoteStrings: true, useHexadecimalNumbers: false)})",
         };
     }
 

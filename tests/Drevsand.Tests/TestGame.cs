@@ -14,13 +14,17 @@ public sealed class TestGame : IDisposable
         function waitUntil(condition) while not condition() do coroutine.yield() end end
 
         function assertEqual(expected, actual)
-            if expected ~= actual then error(("expected %s, got %s"):format(tostring(expected), tostring(actual)), 2) end
+            if expected ~= actual then
+                error(("expected %s, got %s"):format(tostring(expected), tostring(actual)), 2)
+            end
         end
 
         -- Asserts that the function fails, with an error that contains the text.
         function assertFails(text, action)
             local succeeded, problem = pcall(action)
-            if succeeded or not problem:find(text, 1, true) then error("not the error expected: " .. tostring(problem), 2) end
+            if succeeded or not problem:find(text, 1, true) then
+                error("not the error expected: " .. tostring(problem), 2)
+            end
         end
         """;
 
@@ -35,7 +39,8 @@ public sealed class TestGame : IDisposable
 
     /// <param name="main">The text of Main.lua.</param>
     /// <param name="prepare">Runs before the engine starts: the place to add assets, scripts and scene objects.</param>
-    public TestGame(string main = "function Main() end", Action<TestGame>? prepare = null, Platform platform = Platform.Desktop)
+    public TestGame(
+        string main = "function Main() end", Action<TestGame>? prepare = null, Platform platform = Platform.Desktop)
     {
         App = new TestApp(platform);
         Framework.Register();
@@ -58,10 +63,14 @@ public sealed class TestGame : IDisposable
     /// <summary>Sources by file name, such as "Common/Global.lua".</summary>
     public Dictionary<string, string> Scripts { get; } = [];
 
-    public LuaState State => LuaClientDVS.GetLuaState() ?? throw new InvalidOperationException("No Lua host is running.");
+    public LuaState State =>
+        LuaClientDVS.GetLuaState() ?? throw new InvalidOperationException("No Lua host is running.");
 
-    /// <summary>Runs Lua, which gets the arguments as <c>...</c>, for its results. An error in it fails the test.</summary>
-    public object?[] Run(string source, params ReadOnlySpan<object?> arguments) => State.Evaluate(source, "test", arguments);
+    /// <summary>
+    /// Runs Lua, which gets the arguments as <c>...</c>, for its results. An error in it fails the test.
+    /// </summary>
+    public object?[] Run(string source, params ReadOnlySpan<object?> arguments) =>
+        State.Evaluate(source, "test", arguments);
 
     /// <summary>The value of a Lua expression.</summary>
     public T Read<T>(string expression) => Run($"return ({expression})")[0] switch

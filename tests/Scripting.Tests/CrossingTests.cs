@@ -38,7 +38,8 @@ public sealed class CrossingTests : IDisposable
     [InlineData("Keeper.Swap { 'first', key = 'value' }.first", "1")]
     [InlineData("Keeper.Twice { x = 1, y = 2, z = 3 }.z", "6")]
     [InlineData("getmetatable(Keeper.Echo(Keeper.Twice { x = 1, y = 2, z = 3 })) == Vector3", "true")]
-    [InlineData("Keeper.Echo('\\255') == '\\255', Keeper.Echo(_G) == _G, Keeper.Echo(print) == print", "true\ttrue\ttrue")]
+    [InlineData(
+        "Keeper.Echo('\\255') == '\\255', Keeper.Echo(_G) == _G, Keeper.Echo(print) == print", "true\ttrue\ttrue")]
     [InlineData("Keeper().Doubler(21)", "42")]
     [InlineData("(StringBuilder('a'):Append(1):Append('b'):Append(true))", "a1bTrue")]
     [InlineData("Dog().Age, Dog(4).Age, Dog.Kingdom", "1\t4\tanimals")]

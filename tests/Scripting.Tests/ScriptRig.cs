@@ -4,7 +4,9 @@ using Zoo;
 
 namespace Scripting.Tests;
 
-/// <summary>A state with this assembly's bindings. Disposing it fails the test over errors that it did not take.</summary>
+/// <summary>
+/// A state with this assembly's bindings. Disposing it fails the test over errors that it did not take.
+/// </summary>
 internal sealed class ScriptRig : IScriptHost, IDisposable
 {
     private readonly List<string> _errors = [];

@@ -13,7 +13,8 @@ internal static class ComponentsByName
             ? owner.Add(type)
             : throw new LuaException($"a {typeName} cannot be added");
 
-    public static Component GetOrAdd(this SceneObject owner, string typeName) => owner.Get(typeName) ?? owner.Add(typeName);
+    public static Component GetOrAdd(this SceneObject owner, string typeName) =>
+        owner.Get(typeName) ?? owner.Add(typeName);
 
     public static Component? GetInParents(this SceneObject owner, string typeName) =>
         owner.Get(typeName) ?? owner.Transform.Parent?.Owner.GetInParents(typeName);
@@ -21,7 +22,8 @@ internal static class ComponentsByName
     public static Component? GetInChildren(this SceneObject owner, string typeName, bool includeInactive = false) =>
         owner.GetAllInChildren<Component>(includeInactive).Find(TypeNamed(typeName).IsInstanceOfType);
 
-    public static List<Component> GetAllInChildren(this SceneObject owner, string typeName, bool includeInactive = false) =>
+    public static List<Component> GetAllInChildren(
+        this SceneObject owner, string typeName, bool includeInactive = false) =>
         owner.GetAllInChildren<Component>(includeInactive).FindAll(TypeNamed(typeName).IsInstanceOfType);
 
     private static Type TypeNamed(string typeName) =>

@@ -6,10 +6,10 @@ public static class ReferencePage
     private const string Introduction = """
         # Script reference
 
-        Generated from the bindings; [scripts.md](scripts.md) has the conventions, and the command that renews this page.
+        Generated from the bindings; [scripts.md](scripts.md) has the conventions, and how to renew this page.
 
-        `.name` is used on the class's table and `:name` or `obj.name` on an object. `T?` may be nil, `[name]` may be left
-        out, `{T}` is a table with keys from 1, and `bytes` is a string of any bytes.
+        `.name` is used on the class's table and `:name` or `obj.name` on an object. `T?` may be nil, `[name]` may be
+        left out, `{T}` is a table with keys from 1, and `bytes` is a string of any bytes.
         """;
 
     public static string Write(IReadOnlyList<ScriptClass> classes)

@@ -1,6 +1,8 @@
 namespace Scripting;
 
-/// <summary>A type as scripts see it. It goes by names, so that listing it loads neither the type nor its members.</summary>
+/// <summary>
+/// A type as scripts see it. It goes by names, so that listing it loads neither the type nor its members.
+/// </summary>
 /// <param name="name">The dotted name of its table; empty for a type that has none.</param>
 /// <param name="typeName">What <see cref="Type.ToString"/> gives for the type.</param>
 /// <param name="baseTypeName">The same for its nearest bound base class.</param>

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Scripting;
 
 /// <summary>One name on a bound class, with the generated code behind it.</summary>
-/// <remarks>The factories are not inlined, because a class lists all its members in one method, which runs once.</remarks>
+/// <remarks>
+/// The factories are not inlined, because a class lists all its members in one method, which runs once.
+/// </remarks>
 public sealed unsafe class ScriptMember
 {
     /// <summary>The name under which a class keeps its constructors.</summary>
@@ -76,7 +78,11 @@ public sealed unsafe class ScriptMember
             return;
         }
 
-        var function = new BoundFunction(stack.State, fullName, body, results) { HasSelf = !IsStatic, IsSetter = isSetter };
+        var function = new BoundFunction(stack.State, fullName, body, results)
+        {
+            HasSelf = !IsStatic,
+            IsSetter = isSetter,
+        };
         stack.State.PushFunction(stack, function);
     }
 }

@@ -246,4 +246,5 @@ local function growStack(slots)
     return unpack(valueClasses, -slots, -1)
 end
 
-return describeError, describeCaller, growStack, loadScript, findFunction, listOrigins, addGlobal, addLibrary, metatableOf
+return describeError, describeCaller, growStack, loadScript, findFunction, listOrigins,
+    addGlobal, addLibrary, metatableOf

@@ -1,6 +1,8 @@
 namespace Scripting;
 
-/// <summary>Carries values of one type across the border. Generated bindings combine converters for their members.</summary>
+/// <summary>
+/// Carries values of one type across the border. Generated bindings combine converters for their members.
+/// </summary>
 public abstract class Converter<T>
 {
     /// <summary>Whether the value at an index looks like this type, for choosing among overloads.</summary>

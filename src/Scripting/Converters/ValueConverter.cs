@@ -62,7 +62,10 @@ public abstract class ValueConverter<T>(params string[] fields) : Converter<T>, 
         stack.PushBytes(_keys[field]);
         stack.RawGet(place);
         if (!converter.Accepts(stack, -1))
-            throw new WrongValueException(table, $"is no {typeof(T).Name}: its {fields[field]} is {stack.Describe(-1)}");
+        {
+            var found = stack.Describe(-1);
+            throw new WrongValueException(table, $"is no {typeof(T).Name}: its {fields[field]} is {found}");
+        }
 
         var value = converter.Read(stack, -1);
         stack.Pop();

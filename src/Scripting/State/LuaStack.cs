@@ -5,7 +5,9 @@ using System.Text.Unicode;
 
 namespace Scripting;
 
-/// <summary>The stack of one Lua thread. Generated bindings read their arguments from it and push their results.</summary>
+/// <summary>
+/// The stack of one Lua thread. Generated bindings read their arguments from it and push their results.
+/// </summary>
 public readonly unsafe partial struct LuaStack
 {
     // Lua grants every native function 20 slots; the rest of them is for the few that an operation uses in passing.

@@ -38,7 +38,8 @@ public sealed unsafe partial class LuaState
     internal void PushMetatable(LuaStack stack, Type type) => PushMetatable(stack, IdOf(type));
 
     /// <summary>The converter of a structure that crosses by value; null for other types.</summary>
-    internal IValueConverter? ValueOf(Type type) => _classes[IdOf(type)] is { IsValue: true } bound ? bound.Value : null;
+    internal IValueConverter? ValueOf(Type type) =>
+        _classes[IdOf(type)] is { IsValue: true } bound ? bound.Value : null;
 
     /// <summary>The converter of the structure that a table stands for; null for other tables.</summary>
     internal IValueConverter? ValueAt(LuaStack stack, int index)
@@ -91,7 +92,7 @@ public sealed unsafe partial class LuaState
 
     private static int Describe(LuaStack stack)
     {
-        stack.PushString(stack.IsDestroyed(1) ? "destroyed object" : stack.State.Objects.Find(stack, 1)?.ToString() ?? "");
+        stack.PushString(stack.State.Objects.FindUsable(stack, 1)?.ToString() ?? "destroyed object");
         return 1;
     }
 

@@ -63,7 +63,8 @@ public sealed class EventManagerTests
 
         const string Missing = "Event Manager: AddListener failed due to no listener or event name specified.";
         Assert.Equal(
-            ["Event Manager: Listener: LuaFunction is already in list for event: e", Missing, Missing], game.App.TakeErrors());
+            ["Event Manager: Listener: LuaFunction is already in list for event: e", Missing, Missing],
+            game.App.TakeErrors());
     });
 
     [Fact]
@@ -73,7 +74,8 @@ public sealed class EventManagerTests
         game.App.Step(2);
         Assert.False(EventManager.Dispatch("net", "data", [0]));
         game.Run("Bus.AddListener('net', 'data', 'tag', note '')");
-        var worker = new Thread(() => Enumerable.Range(1, 7).ToList().ForEach(n => EventManager.Dispatch("net", "data", [n])));
+        var worker = new Thread(() =>
+            Enumerable.Range(1, 7).ToList().ForEach(n => EventManager.Dispatch("net", "data", [n])));
         worker.Start();
         worker.Join();
 

@@ -25,7 +25,9 @@ public sealed class LuaHostTests
             ScriptLoader.Current = null;
             GameConfig.instance.debugFlg = true;
             game.App.AddBuiltIn(
-                Text("Lua/Common/Global", "print('> Global.lua', left)"), Text("Lua/Main", Narrator), TestContent.Scene("Scenes/Field"));
+                Text("Lua/Common/Global", "print('> Global.lua', left)"),
+                Text("Lua/Main", Narrator),
+                TestContent.Scene("Scenes/Field"));
         });
         string[] start = ["> Global.lua\tnil", "> Main.lua", "> Main true"];
         Assert.Equal(start, TakeStory(game));
@@ -44,7 +46,8 @@ public sealed class LuaHostTests
         App.SetFocused(false);
         App.Shutdown();
         Assert.Equal(
-            ["> level 0", "> paused true", "> focused false", "> quit true", "> DisposeGame", "> OnQuit"], TakeStory(game));
+            ["> level 0", "> paused true", "> focused false", "> quit true", "> DisposeGame", "> OnQuit"],
+            TakeStory(game));
     });
 
     [Fact]
@@ -85,7 +88,7 @@ public sealed class LuaHostTests
     [InlineData("function Main() Engine.instance:InitGame() end", "nested more than 100 deep", true)]
     [InlineData("Engine.instance:DestroyLua() function Main() error('dead') end", null, false)]
     [InlineData("function Main() end function OnFrame() Engine.instance:ClearGame(0) end", null, false)]
-    public void Whatever_the_entry_script_does_the_frames_go_on(string main, string? error, bool hasHost) => Isolated.Run(() =>
+    public void Frames_go_on_whatever_Main_does(string main, string? error, bool hasHost) => Isolated.Run(() =>
     {
         using var game = new TestGame(main);
         game.App.Step(2);

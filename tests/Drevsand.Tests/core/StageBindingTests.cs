@@ -27,7 +27,7 @@ public sealed class StageBindingTests
             assert(box.IsAlive)
             waitFrames(1)
             assertEqual(false, box.IsAlive)
-            assertFails("StageObject.Name: self must be StageObject, not a destroyed object", function() return box.Name end)
+            assertFails("Name: self must be StageObject, not a destroyed object", function() return box.Name end)
             """);
     });
 
@@ -37,11 +37,13 @@ public sealed class StageBindingTests
         using var game = new TestGame();
         var first = Rotations.FromEuler(new Vector3(10, 70, -30));
         var second = Rotations.FromEuler(new Vector3(-50, 5, 20));
-        var results = game.Run("local a, b, v = ... return a * b * v, a:Inverse() * (a * v)", first, second, Vector3.One);
+        var results = game.Run(
+            "local a, b, v = ... return a * b * v, a:Inverse() * (a * v)", first, second, Vector3.One);
         Assert.True(Vector3.Distance(Vector3.Transform(Vector3.One, first * second), (Vector3)results[0]!) < 1e-5);
         Assert.True(Vector3.Distance(Vector3.One, (Vector3)results[1]!) < 1e-5);
 
-        Assert.Equal(new Vector3(-1, 2, 5), game.Read<Vector3>("-Vector3(2) / 2 + 2 * Vector3(0, 1, 3) - Vector3(0, 0, 1)"));
+        Assert.Equal(
+            new Vector3(-1, 2, 5), game.Read<Vector3>("-Vector3(2) / 2 + 2 * Vector3(0, 1, 3) - Vector3(0, 0, 1)"));
         Assert.Equal(new Color(1, 0.5f, 0), game.Read<Color>("Color(1, 1, 1) * Color(1):Lerp(Color(1, 1), 0.5)"));
         game.Run("""
             assertEqual(5, Vector2(1, 1):Distance(Vector2(4, 5)))

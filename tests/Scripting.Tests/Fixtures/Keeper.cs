@@ -44,7 +44,8 @@ public sealed class Keeper
 
     public static string Pick(int first, string second) => "two";
 
-    public static string Defaults(string text, int? count = null, float share = 0.5f, Animal.Diet diet = Animal.Diet.Meat) =>
+    public static string Defaults(
+        string text, int? count = null, float share = 0.5f, Animal.Diet diet = Animal.Diet.Meat) =>
         $"{text} {count} {share} {diet}";
 
     public static string Join(string separator, params object?[] values) => string.Join(separator, values);
@@ -64,7 +65,8 @@ public sealed class Keeper
 
     public static Vector3 Twice(Vector3 vector) => vector * 2;
 
-    public static IReadOnlyList<List<int>> Pairs(List<int> numbers) => [.. numbers.Chunk(2).Select(pair => pair.ToList())];
+    public static IReadOnlyList<List<int>> Pairs(List<int> numbers) =>
+        [.. numbers.Chunk(2).Select(pair => pair.ToList())];
 
     public static Dictionary<string, string> Swap(IDictionary<string, string> map) =>
         map.ToDictionary(entry => entry.Value, entry => entry.Key);

@@ -35,7 +35,8 @@ public sealed class EventManager : ITickObject
 
     /// <summary>Appends a listener. A missing argument or a tag that is taken is logged, and answers false.</summary>
     [Scriptable]
-    public static bool AddListener(object? context, string? eventName, string? tag, LuaFunction? listener, bool isOnce = false)
+    public static bool AddListener(
+        object? context, string? eventName, string? tag, LuaFunction? listener, bool isOnce = false)
     {
         if (context is null || listener is not { IsAlive: true } || string.IsNullOrEmpty(eventName))
         {
@@ -130,7 +131,9 @@ public sealed class EventManager : ITickObject
     }
 
     private List<EventReference>? ListenersOf(object? context, string? eventName) =>
-        context is null || eventName is null ? null : _listenerTable.GetValueOrDefault(context)?.GetValueOrDefault(eventName);
+        context is null || eventName is null
+            ? null
+            : _listenerTable.GetValueOrDefault(context)?.GetValueOrDefault(eventName);
 
     private void Add(object context, string eventName, EventReference reference)
     {

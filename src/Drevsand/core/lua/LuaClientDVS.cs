@@ -3,7 +3,9 @@ public sealed class LuaClientDVS : LuaHost
 {
     public static LuaState? GetLuaState() => Instance?.State;
 
-    /// <summary>Calls a global function, whose name may be dotted, with nine arguments. Without a host it does nothing.</summary>
+    /// <summary>
+    /// Calls a global function, whose name may be dotted, with nine arguments. Without a host it does nothing.
+    /// </summary>
     public static void CallLuaFunction(
         string funcName, object? p1 = null, object? p2 = null, object? p3 = null, object? p4 = null,
         object? p5 = null, object? p6 = null, object? p7 = null, object? p8 = null, object? p9 = null)

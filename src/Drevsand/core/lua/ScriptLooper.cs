@@ -1,4 +1,6 @@
-/// <summary>Gives scripts their beats: the globals OnFrame, OnLateFrame and OnFixedStep, where they are defined.</summary>
+/// <summary>
+/// Gives scripts their beats: the globals OnFrame, OnLateFrame and OnFixedStep, where they are defined.
+/// </summary>
 internal sealed class ScriptLooper : Component, IUpdatable, ILateUpdatable, IFixedUpdatable
 {
     public LuaState State { get; set; } = null!;
