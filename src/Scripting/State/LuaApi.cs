@@ -14,15 +14,13 @@ internal static unsafe partial class LuaApi
     public const int FirstUpvalueIndex = -10003;
     public const int AllResults = -1;
 
-    private const string Library = "luajit";
+    private const string Library = "libluajit-5.1.so.2";
 
-    private static readonly string _fileName =
-        OperatingSystem.IsWindows() ? "lua51.dll"
-        : OperatingSystem.IsMacOS() ? "libluajit-5.1.2.dylib"
-        : "libluajit-5.1.so.2";
-
+    /// <summary>Finds the library on the systems where it has another name.</summary>
     public static nint Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath) =>
-        name == Library ? NativeLibrary.Load(_fileName, assembly, searchPath) : 0;
+        OperatingSystem.IsWindows() ? NativeLibrary.Load("lua51.dll", assembly, searchPath)
+        : OperatingSystem.IsMacOS() ? NativeLibrary.Load("libluajit-5.1.2.dylib", assembly, searchPath)
+        : 0;
 
     [LibraryImport(Library)]
     public static partial nint luaL_newstate();
