@@ -31,7 +31,11 @@ using System.Text;
 [assembly: ScriptType(
     typeof(Component), "Owner", "Transform", "Enabled", "IsRunning", "StartRoutine", "StopRoutines", "CallLater",
     "CallRepeatedly", "CancelCalls", NoConstructors = true)]
-[assembly: ScriptType(typeof(Transform))]
+[assembly: ScriptType(
+    typeof(Transform), "Parent", "Root", "Children", "ChildCount", "SiblingIndex", "GetChild", "SetParent", "IsWithin",
+    "Find", "Position", "Rotation", "EulerAngles", "WorldScale", "LocalPosition", "LocalRotation", "LocalEulerAngles",
+    "LocalScale", "ResetLocalPose", "Forward", "Right", "Up", "PointToWorld", "PointToLocal", "DirectionToWorld",
+    "DirectionToLocal", "Rotate", "RotateAround", "LookAt")]
 [assembly: ScriptType(typeof(Template), "Root")]
 [assembly: ScriptType(typeof(Layers), "Default", "Water", "UI", "All", "Find", "Mask", "Contains")]
 [assembly: ScriptType(typeof(Scenes), "CurrentName")]
