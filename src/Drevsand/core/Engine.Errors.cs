@@ -1,4 +1,6 @@
 using System.Text;
+using Core;
+using Core.Utilities;
 
 public sealed partial class Engine
 {
@@ -6,6 +8,9 @@ public sealed partial class Engine
 
     /// <summary>The text of the errors captured lately.</summary>
     [Scriptable] public StringBuilder strBuilder = new();
+
+    /// <summary>The log panel, while it is open.</summary>
+    [Scriptable] public LogPanel? _logPanel;
 
     private string lastError = "";
     private int errorNum;
@@ -19,6 +24,14 @@ public sealed partial class Engine
     [Scriptable]
     public string GetLogError() => strBuilder.ToString();
 
+    /// <summary>Shows the captured errors on the screen, unless they are shown already.</summary>
+    [Scriptable]
+    public void ShowLogPanel()
+    {
+        if (_logPanel.IfAlive() is null)
+            _logPanel = Resourcer.Get("MAIN", "UI_LogPanel", Scene.instance?.uiLayer2D)?.Get<LogPanel>();
+    }
+
     private void _OnLogError(LogEntry entry)
     {
         // An error that recurs every frame would otherwise fill the disk.
@@ -27,6 +40,7 @@ public sealed partial class Engine
 
         var text = $"{entry.Message}{entry.StackTrace}\n";
         logCallBack?.Invoke(text);
+        FileTool.WriteAllText(VersionMgr.instance.localErrorLogPath, $"{DateTime.Now:yyyy-MM-dd_HH-mm-ss}:\t{text}", append: true);
 
         if (++errorNum > ErrorsKept)
         {

@@ -70,7 +70,8 @@ public sealed partial class SDKHelper : INativeReceiver
         {
             MSG_PHOTO_RESULT => parts is [_, var fileName, ..] ? () => _PhotoResult(fileName) : null,
             MSG_UPDATE_LOCATION => _msgUpdateLocation,
-            MSG_IS_CHECKESERVER or MSG_NOT_CHECKESERVER => null,
+            MSG_IS_CHECKESERVER or MSG_NOT_CHECKESERVER =>
+                () => AssetsBehaviour.instance.IsCheckeServer(parts[0] == MSG_IS_CHECKESERVER),
             MSG_LOGIN_SUCCESS => _LoginSuccess,
             MSG_LOGIN_FAIL => _LoginFail,
             MSG_PAY_SUCCESS => _PaySuccess,

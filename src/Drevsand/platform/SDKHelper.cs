@@ -21,6 +21,7 @@ public sealed partial class SDKHelper : Component
     private static SDKHelper? _instance;
 
     private SDKParent? _sdkParent;
+    private AdjustDownloadURL? _adjustURL;
 
     /// <summary>The one facade, from the engine's wake-up on.</summary>
     public static SDKHelper instance => _instance!;
@@ -95,6 +96,22 @@ public sealed partial class SDKHelper : Component
         var isGovernment = Edition is null or PlatformDataEnum.Government;
         Engine.DebugGameFlow("SDKHelper.IsGovernmentPackage = {0}", isGovernment);
         return isGovernment;
+    }
+
+    /// <summary>Shows or hides the testers' panel for the update's addresses.</summary>
+    public void AdjustDownloadURLPanel(bool needShow)
+    {
+        try
+        {
+            if (needShow)
+                _adjustURL = Owner.GetOrAdd<AdjustDownloadURL>();
+
+            _adjustURL?.Enabled = needShow;
+        }
+        catch (InvalidOperationException exception)
+        {
+            Log.Error($"AdjustDownloadURLPanel ERROR!!! needShow={needShow} ; msg = {exception.Message}");
+        }
     }
 
     protected override void OnWake()

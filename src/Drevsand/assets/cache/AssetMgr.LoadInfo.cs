@@ -134,7 +134,13 @@ public sealed partial class AssetMgr
             if (RarCompress.IsFileDeCompressing(assetPath))
                 return false;
 
-            if (!useUpdate || AssetConst.InResoures(_kind))
+            if (useUpdate && VersionMgr.instance.GetUpdateAssetsPath(assetPath) is { } root)
+            {
+                Failure = "GetUpdateAssetsAsycn not found";
+                www = WebRequest.Get(root + assetPath + AssetConst.BUNDLE_EXTENSION);
+                Log.Info(www.Url);
+            }
+            else if (!useUpdate || AssetConst.InResoures(_kind))
             {
                 Failure = "Resources.LoadAsync not found";
                 rr = BuiltIn.LoadAsync(assetPath);

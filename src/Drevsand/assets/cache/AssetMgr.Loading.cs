@@ -11,7 +11,7 @@ public sealed partial class AssetMgr
             return null;
 
         var asset = Usable(path) is { } info ? Claim<T>(info)
-            : useUpdate ? Record<T>(path, OpenInstalled(path), AssetConst.GetAssetType(path))
+            : useUpdate ? Record<T>(path, OpenUpdated(path) ?? OpenInstalled(path), AssetConst.GetAssetType(path))
             : GetBuiltIn<T>(path);
         return asset ?? ReportMissing<T>(path);
     }
@@ -28,7 +28,7 @@ public sealed partial class AssetMgr
         if (IsBeingExtracted(path))
             return null;
 
-        var archive = useUpdate ? OpenInstalled(path) : BundleCreater.GetBundleInResources(path);
+        var archive = useUpdate ? OpenUpdated(path) ?? OpenInstalled(path) : BundleCreater.GetBundleInResources(path);
         var asset = archive?.MainAsset as T;
         archive?.Unload(destroyAssets: asset is null);
         return asset ?? ReportMissing<T>(path);
@@ -56,6 +56,9 @@ public sealed partial class AssetMgr
         Log.Error($"AssetMgr.GetAsset : file is Decompressing . path={path}");
         return true;
     }
+
+    private static Archive? OpenUpdated(string path) =>
+        VersionMgr.instance.GetUpdateAssets<Asset>(path, AssetConst.GetAssetType(path));
 
     private static Archive? OpenInstalled(string path)
     {

@@ -13,6 +13,10 @@ public sealed partial class AssetMgr
     /// <summary>The path of that scene's group archive.</summary>
     [Scriptable] public string? _lastBundleLevelGroup;
 
+    /// <summary>Whether an update has brought a newer archive of a scene.</summary>
+    [Scriptable]
+    public bool HasSceneUpdate(string levelName) => VersionMgr.instance.HasUpdate(_sceneDir + levelName);
+
     /// <summary>Opens a scene's group archive and then its own, in the background; each is half of the progress.</summary>
     [Scriptable]
     public void LoadUpdateScene(string levelName, Action<float>? onProgress, Action<Asset?>? onCompleted)

@@ -76,7 +76,8 @@ public static class BundleCryptosystem
         return bytes;
     }
 
-    internal static void AlertAndQuit(string message) => Log.Warning(message);
+    internal static void AlertAndQuit(string message) =>
+        AssetsBehaviour.Alert(StartTexts.Title, message, App.Quit, isupdate: true);
 
     private static byte[] WithCipher(string operation, Func<DES, byte[]> transform)
     {

@@ -25,7 +25,7 @@ public static partial class Resourcer
     public static SceneObject? Get(
         string type, string name, Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
     {
-        var go = _Reuse(type, name);
+        var go = _Reuse(type, name) ?? (VersionMgr.instance.AppSplitLoaded() ? null : new SceneObject(name));
         return go is null ? null : Place(go, parent, localPosition, localRotation, localScale);
     }
 

@@ -23,7 +23,9 @@ public static partial class Resourcer
     public static T? GetAsset<T>(string name, Action<T?>? onComplete = null, int uid = AssetMgr.NoId)
         where T : Asset
     {
-        if (onComplete is null)
+        if (!VersionMgr.instance.AppSplitLoaded() && !VersionMgr.instance.InAppSource(name))
+            onComplete?.Invoke(null);
+        else if (onComplete is null)
             return Cache.GetAsset<T>(name);
         else
             Cache.GetAssetAsync(name, AssetType.def, onComplete, uid: uid);

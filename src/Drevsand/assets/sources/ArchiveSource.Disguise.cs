@@ -14,7 +14,7 @@ public abstract partial class ArchiveSource<TSource>
     /// <summary>From a disguised file name to the true relative path, both with extension.</summary>
     private static Dictionary<string, string> dicNewToOldFile = [];
 
-    private protected static bool IsUnderReview => false;
+    private protected static bool IsUnderReview => VersionMgr.instance.isIosCheckBag;
 
     /// <summary>Where the disguised archives lie.</summary>
     private static string rootPath => AssetConst.localStreamURI;
@@ -81,7 +81,7 @@ public abstract partial class ArchiveSource<TSource>
         var name = DecryptPath(path);
         return OpenDisguised(
             name,
-            0,
+            VersionMgr.instance.GetStreamingFizeSizeEx(name),
             unlisted: $" file name={name}, path = {path} in StreamingFizeSizeEx size not find  in GetBundleByPath",
             unreadable: $"can't read file {name}, path ={path}, newPath={rootPath}{name} in GetBundleByPath");
     }
@@ -94,7 +94,7 @@ public abstract partial class ArchiveSource<TSource>
             Log.Error($"GetBundleByWWW has no disguised name for {www.Url}");
 
         var name = url ?? www.Url[AssetConst.ABSOLUTE_LOCAL_FILE.Length..^1];
-        var size = 0;
+        var size = VersionMgr.instance.GetStreamingFizeSizeEx(name);
         Log.Info($"path={www.Url},fileName={name},fileSize={size}, newpath={rootPath}{name}");
         return OpenDisguised(
             name,

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Core;
 
 /// <summary>The source for an expansion file whose entries may be compressed, and so are copied out of it.</summary>
 public sealed class BundleCreaterEX : ArchiveSource<BundleCreaterEX>
@@ -28,6 +29,22 @@ public sealed class BundleCreaterEX : ArchiveSource<BundleCreaterEX>
             zipEntryMap[entry.FullName] = entry;
 
         Log.Error($"zipEntryMap.count:  {zipEntryMap.Count}");
+        UnzipPreLoadBundle();
+    }
+
+    /// <summary>Renews the cached copies of the preloaded archives, on the first start of a version.</summary>
+    public static void UnzipPreLoadBundle()
+    {
+        if (!VersionMgr.instance.CheckAppDecode())
+            return;
+
+        foreach (var path in VersionMgr.instance.GetPreloadFileList())
+        {
+            if (IsBundleFileExist(path))
+                FileTool.DeleteFile(GetBundleCachePath(path));
+
+            UnzipBundleToCache(path);
+        }
     }
 
     public static bool UnzipBundleToCache(string path)

@@ -1,3 +1,4 @@
+using Core;
 using Drevsand;
 
 /// <summary>The configuration in the start scene. It selects the edition's row and hands its values on.</summary>
@@ -148,6 +149,8 @@ public sealed class GameConfig : Component
         SetLogLevel(logLevel);
 
         var row = platformData;
+        (VersionMgr.versionFileURL, VersionMgr.versionFileURLReserve) = (row.versionUrl, row.versionUrlR);
+        (VersionMgr.sourcesUpdateURL, VersionMgr.sourcesUpdateURLReserve) = (row.webUrl, row.webUrlR);
         Log.Warning($"versionUrl={row.versionUrl},webUrl={row.webUrl}");
 
         AssetConst.appSplit = uasAppSplit;

@@ -42,7 +42,7 @@ public abstract partial class SDKParent : Component
         var shouldOpen = !SDKHelper.showExitPanel;
         // At once, since a panel clears the flag as it goes.
         exitPanel.IfAlive()?.DestroyNow();
-        exitPanel = null;
+        exitPanel = shouldOpen ? Core.Utilities.Resourcer.Get("MAIN", "UI_ExitPanel", Scene.instance?.uiLayer2D) : null;
         SDKHelper.showExitPanel = shouldOpen;
     }
 

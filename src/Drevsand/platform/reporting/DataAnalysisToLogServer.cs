@@ -31,7 +31,7 @@ public sealed class DataAnalysisToLogServer
             ["time"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
             ["deviceID"] = DeviceId,
             ["deviceName"] = Device.Model,
-            ["versionID"] = "0.0.0",
+            ["versionID"] = Core.VersionMgr.instance.GetShowNewVersion() is { Length: > 0 } version ? version : "0.0.0",
             ["appType"] = AppType,
             ["channelId"] = GameConfig.instance.platformData.channelId.ToString(),
         }.ToJsonString(DataAnalysisToSDK.PlainJson);

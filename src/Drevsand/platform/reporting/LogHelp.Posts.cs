@@ -62,6 +62,9 @@ public sealed partial class LogHelp
 
     private void PostDeviceLog(string path, int funnelEvent, params FormField[] extras)
     {
+        if (Core.VersionMgr.instance.isIosCheckBag)
+            return;
+
         SendMessageToPlatform(funnelEvent);
         var config = GameConfig.instance;
         WebRequest.Post(config.host + path,

@@ -1,0 +1,40 @@
+using Core;
+
+/// <summary>A file in the cache root whose whole text, untrimmed, replaces one base URL of the update.</summary>
+internal sealed class UrlOverride(string fileName)
+{
+    public static readonly UrlOverride Sources = new("sourcesUpdateURL.txt");
+    public static readonly UrlOverride Versions = new("versionFileURL.txt");
+    public static readonly UrlOverride SourcesReserve = new("sourcesUpdateURLReserve.txt");
+    public static readonly UrlOverride VersionsReserve = new("versionFileURLReserve.txt");
+
+    private string FilePath => AssetConst.localCacheURI + fileName;
+
+    /// <summary>The file's URL; null without a file.</summary>
+    public string? Read() => FileTool.ReadAllText(FilePath);
+
+    /// <summary>The file's URL. A missing file is made with the current one, for testers to edit.</summary>
+    public string ReadOrCreate(string current)
+    {
+        if (Read() is { } stored)
+            return stored;
+
+        Write(current);
+        return current;
+    }
+
+    /// <summary>Answers whether it worked. In one step, since an empty file would spoil every later start.</summary>
+    public bool Write(string url)
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, FileTool.utf8.GetBytes(url));
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{fileName} was not saved: {exception.Message}");
+            return false;
+        }
+    }
+}
