@@ -19,6 +19,8 @@ public sealed partial class GameBuild
 
     private GameBuild(BuildOptions options)
     {
+        SkiaImaging.Install();
+        Framework.Register();
         _options = options;
         _progress = new BuildProgress(options.Print);
         _sources = new SourceTree(options);
@@ -35,14 +37,18 @@ public sealed partial class GameBuild
     /// <exception cref="InvalidDataException">The game's settings are not valid.</exception>
     public static void Run(BuildOptions options)
     {
-        SkiaImaging.Install();
-        Framework.Register();
         var build = new GameBuild(options);
         if (options.Update)
             build.AddUpdate();
         else
             build.WriteApplication();
     }
+
+    /// <summary>Whether the output, with its updates, brings clients to the game as it is now.</summary>
+    public static bool IsCurrent(BuildOptions options) =>
+        new GameBuild(options) is { _previous: { } record } build
+        && Directory.Exists(build._output.App) && Directory.Exists(build._output.Server)
+        && record.LatestInput == build.TakeInputFingerprint(record.Form);
 
     /// <summary>Stands for all that the output depends on: the form, the files, and the program that reads them.</summary>
     private string TakeInputFingerprint(BuildForm form)

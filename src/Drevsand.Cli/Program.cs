@@ -8,12 +8,14 @@ SkiaImaging.Install();
 var drevsand = new Command("drevsand", "Builds, serves and plays Drevsand games.")
 {
     new HelpOption(),
-    ServeCommand.Create(),
+    DemoCommand.Create(),
     BuildCommand.Create(),
+    ServeCommand.Create(),
     PlayCommand.Create(),
 };
 
-var parsed = drevsand.Parse(args);
+var namesNoCommand = args is [] or [['-', '-', ..] and not "--help", ..];
+var parsed = drevsand.Parse(namesNoCommand ? [DemoCommand.Name, .. args] : args);
 if (parsed.Errors is [var mistake, ..])
     return Fail($"{mistake.Message} (see drevsand --help)");
 
