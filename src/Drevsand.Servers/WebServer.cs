@@ -10,7 +10,9 @@ using Microsoft.Extensions.Hosting;
 
 namespace Drevsand.Servers;
 
-/// <summary>A web server on the loopback address: a folder of update files, with byte ranges, and any endpoints.</summary>
+/// <summary>
+/// A web server on the loopback address: a folder of update files, with byte ranges, and any endpoints.
+/// </summary>
 public sealed partial class WebServer : IDisposable
 {
     private readonly WebApplication _host;
@@ -87,7 +89,9 @@ public sealed partial class WebServer : IDisposable
             print($"{context.Response.StatusCode} {request.Method} {request.Path} {request.Headers.Range}".TrimEnd());
     }
 
-    /// <summary>Leaves the process's signals, which the default lifetime takes over, to the program that hosts us.</summary>
+    /// <summary>
+    /// Leaves the process's signals, which the default lifetime takes over, to the program that hosts us.
+    /// </summary>
     private sealed class GuestLifetime : IHostLifetime
     {
         public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;

@@ -3,7 +3,9 @@ using Drevsand.Build;
 
 namespace Drevsand.Cli;
 
-/// <summary>Builds the sample as an earlier release and one update, so that its first start has something to download.</summary>
+/// <summary>
+/// Builds the sample as an earlier release and one update, so that its first start has something to download.
+/// </summary>
 internal static class DemoBuild
 {
     private const string Sample = "samples/Sablewyn";
@@ -14,7 +16,7 @@ internal static class DemoBuild
     public static string Run()
     {
         var repository = FindRepository(new DirectoryInfo(AppContext.BaseDirectory))
-            ?? throw new DirectoryNotFoundException($"{Sample}: not found in any folder above {AppContext.BaseDirectory}");
+            ?? throw new DirectoryNotFoundException($"{Sample}: not found above {AppContext.BaseDirectory}");
         var options = new BuildOptions(Path.Combine(repository, Sample), Path.Combine(repository, "artifacts", "demo"))
         {
             Print = Console.WriteLine,

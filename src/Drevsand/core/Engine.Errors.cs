@@ -40,7 +40,8 @@ public sealed partial class Engine
 
         var text = $"{entry.Message}{entry.StackTrace}\n";
         logCallBack?.Invoke(text);
-        FileTool.WriteAllText(VersionMgr.instance.localErrorLogPath, $"{DateTime.Now:yyyy-MM-dd_HH-mm-ss}:\t{text}", append: true);
+        var record = $"{DateTime.Now:yyyy-MM-dd_HH-mm-ss}:\t{text}";
+        FileTool.WriteAllText(VersionMgr.instance.localErrorLogPath, record, append: true);
 
         if (++errorNum > ErrorsKept)
         {

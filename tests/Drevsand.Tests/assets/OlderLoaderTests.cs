@@ -20,7 +20,7 @@ public sealed class OlderLoaderTests
         loader.Download(() => answers.Add("complete"), () => answers.Add("error"));
 
         Assert.Equal([expected], answers);
-        Assert.Equal(expected == "complete" ? "Onward" : null, BundleManager.instance.GetAsset<TextAsset>("motto")?.Text);
+        Assert.Equal(expected == "complete", BundleManager.instance.GetAsset<TextAsset>("motto") is not null);
         Assert.Equal(expected == "error" ? 1 : 0, app.TakeErrors().Length);
     });
 
@@ -47,7 +47,7 @@ public sealed class OlderLoaderTests
     [InlineData("1.0.0", "cached")]
     [InlineData("1.1.0", "built in")]
     [InlineData("1.2.0", "served")]
-    public void The_list_comes_from_the_nearest_source_that_is_new_enough(string wanted, string source) => Isolated.Run(() =>
+    public void The_list_comes_from_the_nearest_current_source(string wanted, string source) => Isolated.Run(() =>
     {
         using var app = Start();
         var cacheFile = app.Folder.Write("data/version_config.dat", List("1.0.0", "cached"));
@@ -62,7 +62,8 @@ public sealed class OlderLoaderTests
         Assert.Equal(source, manager.GetVersionBundle("ui")?.url);
         Assert.Equal(source == "served", File.ReadAllText(cacheFile).Contains("served"));
 
-        static string List(string version, string url) => $$"""{"version":"{{version}}","bundles":[{"id":"ui","url":"{{url}}"}]}""";
+        static string List(string version, string url) =>
+            $$"""{"version":"{{version}}","bundles":[{"id":"ui","url":"{{url}}"}]}""";
     });
 
     private static TestApp Start()

@@ -27,13 +27,17 @@ public sealed class ScriptedServer : IDisposable
         _ = Task.Run(AcceptAsync);
     }
 
-    /// <summary>An address at which connections are refused: nothing listens on the port of the retired TCP multiplexer.</summary>
+    /// <summary>
+    /// An address at which connections are refused: nothing listens on the port of the retired TCP multiplexer.
+    /// </summary>
     public static string RefusingUrl => "http://127.0.0.1:1";
 
     /// <summary>The root URL, without a final "/".</summary>
     public string Url { get; }
 
-    /// <summary>Turns a request and its sound answer into the answer to give. It runs on the server's threads.</summary>
+    /// <summary>
+    /// Turns a request and its sound answer into the answer to give. It runs on the server's threads.
+    /// </summary>
     public Func<HttpAsk, HttpReply, HttpReply>? Script { get; set; }
 
     /// <summary>The GET requests since the last call, in order.</summary>
@@ -106,7 +110,8 @@ public sealed class ScriptedServer : IDisposable
             if (reply.Stalls)
                 await Task.Delay(Timeout.Infinite, _stop.Token);
         }
-        catch (Exception exception) when (exception is IOException or OperationCanceledException or AuthenticationException)
+        catch (Exception exception)
+            when (exception is IOException or OperationCanceledException or AuthenticationException)
         {
             // The client has gone, or the test is over.
         }

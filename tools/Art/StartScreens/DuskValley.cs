@@ -45,8 +45,8 @@ internal static class DuskValley
         for (var star = 0; star < 420; star++)
         {
             var (x, height, size) = (random.Next(Width), random.NextSingle(), MathF.Pow(random.NextSingle(), 4));
-            var brightness = (1 - height) * (90 + (165 * size));
-            canvas.DrawCircle(x, height * 400, 0.7f + (1.2f * size), Brushes.Solid(SKColors.White.WithAlpha((byte)brightness)));
+            var light = SKColors.White.WithAlpha((byte)((1 - height) * (90 + (165 * size))));
+            canvas.DrawCircle(x, height * 400, 0.7f + (1.2f * size), Brushes.Solid(light));
         }
 
         var moon = new SKPoint(1345, 170);
@@ -72,24 +72,32 @@ internal static class DuskValley
         for (var span = Steps / 8; span > 0; span /= 2, swing *= roughness)
         {
             for (var i = span; i < Steps; i += span * 2)
-                points[i].Y = ((points[i - span].Y + points[i + span].Y) / 2) + ((random.NextSingle() - 0.55f) * swing * 0.7f);
+            {
+                var push = (random.NextSingle() - 0.55f) * swing * 0.7f;
+                points[i].Y = ((points[i - span].Y + points[i + span].Y) / 2) + push;
+            }
         }
 
         return points;
     }
 
-    private static SKPaint DrawRidge(SKCanvas canvas, SKPoint[] skyline, float top, float bottom, SKColor peak, SKColor mist)
+    private static SKPaint DrawRidge(
+        SKCanvas canvas, SKPoint[] skyline, float top, float bottom, SKColor peak, SKColor mist)
     {
         var paint = Brushes.Vertical(top, bottom, peak, mist);
         canvas.DrawPath(Brushes.Polygon([.. skyline, new(Width, Height), new(0, Height)]), paint);
         return paint;
     }
 
-    private static void DrawForest(SKCanvas canvas, Random random, SKPoint[] ground, int trees, int size, SKColor top, SKColor mist)
+    private static void DrawForest(
+        SKCanvas canvas, Random random, SKPoint[] ground, int trees, int size, SKColor top, SKColor mist)
     {
         var paint = DrawRidge(canvas, ground, ground[0].Y - 20, ground[0].Y + 90, top, mist);
         foreach (var foot in random.GetItems(ground, trees))
-            canvas.DrawPath(Pine(random, foot + new SKPoint(random.Next(6), 8), random.Next(size / 2, size * 3 / 2)), paint);
+        {
+            var offset = new SKPoint(random.Next(6), 8);
+            canvas.DrawPath(Pine(random, foot + offset, random.Next(size / 2, size * 3 / 2)), paint);
+        }
     }
 
     private static SKPath Pine(Random random, SKPoint foot, float height)
@@ -116,12 +124,16 @@ internal static class DuskValley
             canvas.DrawRect(x, -84, 7, 8, paint);
 
         (int X, int HalfWidth, int Height)[] towers =
-            [(-104, 12, 104), (-58, 13, 140), (-22, 26, 122), (12, 15, 196), (33, 7, 166), (58, 19, 118), (104, 11, 108)];
+        [
+            (-104, 12, 104), (-58, 13, 140), (-22, 26, 122), (12, 15, 196),
+            (33, 7, 166), (58, 19, 118), (104, 11, 108),
+        ];
         foreach (var (x, half, height) in towers)
         {
             var tip = -height - (half * 1.6f) - 20;
             canvas.DrawRect(x - half, -height, half * 2, height + 20, paint);
-            canvas.DrawPath(Brushes.Polygon([new(x - half - 4, 1 - height), new(x, tip), new(x + half + 4, 1 - height)]), paint);
+            var roof = Brushes.Polygon([new(x - half - 4, 1 - height), new(x, tip), new(x + half + 4, 1 - height)]);
+            canvas.DrawPath(roof, paint);
             if (height > 130)
             {
                 canvas.DrawRect(x - 0.7f, tip - 16, 1.4f, 20, paint);

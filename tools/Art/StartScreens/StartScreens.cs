@@ -32,7 +32,8 @@ internal sealed class StartScreens : IArtwork
         File.WriteAllBytes(path, file.ToArray());
     }
 
-    private static void DrawBar(SKCanvas canvas) => canvas.DrawPaint(Brushes.Vertical(0, 16, _paleGold, _gold, _darkGold));
+    private static void DrawBar(SKCanvas canvas) =>
+        canvas.DrawPaint(Brushes.Vertical(0, 16, _paleGold, _gold, _darkGold));
 
     private static void DrawSpark(SKCanvas canvas)
     {
@@ -73,5 +74,8 @@ internal sealed class StartScreens : IArtwork
     }
 
     private static SKPath Diamond(SKPoint at, float halfWidth, float halfHeight) => Brushes.Polygon(
-        [new(at.X - halfWidth, at.Y), new(at.X, at.Y - halfHeight), new(at.X + halfWidth, at.Y), new(at.X, at.Y + halfHeight)]);
+    [
+        new(at.X - halfWidth, at.Y), new(at.X, at.Y - halfHeight),
+        new(at.X + halfWidth, at.Y), new(at.X, at.Y + halfHeight),
+    ]);
 }

@@ -38,7 +38,9 @@ public sealed class BundleLoader(VersionBundle _versionBundle) : IBundleLoader
         _onLoadError.Add(loadError);
     }
 
-    /// <summary>Opens the cached archive when its stored checksum is the record's, and else asks the download queue.</summary>
+    /// <summary>
+    /// Opens the cached archive when its stored checksum is the record's, and else asks the download queue.
+    /// </summary>
     public void Download(Action? loadComplete, Action? loadError)
     {
         // The record may have come from a server.
@@ -46,7 +48,7 @@ public sealed class BundleLoader(VersionBundle _versionBundle) : IBundleLoader
         if (Folders.Within(cache, $"{_versionBundle.id}_crc") is not { } crcFile
             || Folders.Within(cache, _versionBundle.url) is not { } file)
         {
-            Logger.LogError($"Error: The bundle \"{_versionBundle.id}\" at \"{_versionBundle.url}\" lies outside the cache");
+            Logger.LogError($"Error: {_versionBundle.id} at {_versionBundle.url} lies outside the cache");
             isLoadEnd = true;
             loadError?.Invoke();
             return;
@@ -133,7 +135,8 @@ public sealed class BundleLoader(VersionBundle _versionBundle) : IBundleLoader
     /// <summary>The inner archive is stored as it is.</summary>
     public byte[] Decrypt(byte[] bytes) => bytes;
 
-    private bool Open(byte[]? bytes) => bytes is not null && (bundle = Archive.FromBytes(bytes, _versionBundle.id)) is not null;
+    private bool Open(byte[]? bytes) =>
+        bytes is not null && (bundle = Archive.FromBytes(bytes, _versionBundle.id)) is not null;
 
     private void LoadComplete(Action? loadComplete)
     {

@@ -1,4 +1,6 @@
-/// <summary>The loading scheme that <see cref="Core.AssetMgr"/> has replaced: one loader an archive, five at a time.</summary>
+/// <summary>
+/// The loading scheme that <see cref="Core.AssetMgr"/> has replaced: one loader an archive, five at a time.
+/// </summary>
 public sealed class BundleManager : IBundleManager
 {
     private const int MAX_LOAD_COUNT_SAME_TIME = 5;

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Core;
 
-/// <summary>Finds the older bundle loader's list of archives: in the cache, in the application or on a server.</summary>
+/// <summary>
+/// Finds the older bundle loader's list of archives: in the cache, in the application or on a server.
+/// </summary>
 public sealed class VersionManager
 {
     public const string VERSION_FILE = "version.txt";
@@ -13,7 +15,9 @@ public sealed class VersionManager
 
     public static readonly VersionManager instance = new();
 
-    /// <summary>Where the <see cref="VersionConfig"/> comes from. No edition has such a server, so it starts empty.</summary>
+    /// <summary>
+    /// Where the <see cref="VersionConfig"/> comes from. No edition has such a server, so it starts empty.
+    /// </summary>
     public string versionUrl = "";
 
     /// <summary>Where the <see cref="VersionBundleConfig"/> comes from; empty as well.</summary>
@@ -38,7 +42,9 @@ public sealed class VersionManager
             onComplete?.Invoke();
         });
 
-    /// <summary>Sets <see cref="shouldLoadBundles"/> from the first list that is not older than <see cref="version"/>.</summary>
+    /// <summary>
+    /// Sets <see cref="shouldLoadBundles"/> from the first list that is not older than <see cref="version"/>.
+    /// </summary>
     public void LoadConfig(Action? onComplete, Action? onError)
     {
         if (Read(CacheFile) is { } cached && IsCurrent(cached))

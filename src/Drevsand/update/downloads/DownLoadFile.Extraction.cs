@@ -29,7 +29,8 @@ public static partial class DownLoadFile
     /// is no longer than <paramref name="minLength"/>.
     /// </summary>
     /// <param name="sleep">The pause after each file, in milliseconds.</param>
-    public static int StartDecompress(string path, string toPath, int sleep = 10, int minLength = 0, bool isOverWrite = true)
+    public static int StartDecompress(
+        string path, string toPath, int sleep = 10, int minLength = 0, bool isOverWrite = true)
     {
         var answer = StartDecompressEx(path, toPath, sleep, minLength, isOverWrite);
         if (answer == Accepted)
@@ -38,8 +39,11 @@ public static partial class DownLoadFile
         return answer;
     }
 
-    /// <summary>Like <see cref="StartDecompress"/>, but on the thread of <see cref="StartDecompressThreader"/>.</summary>
-    public static int StartDecompressEx(string path, string toPath, int sleep = 10, int minLength = 0, bool isOverWrite = true)
+    /// <summary>
+    /// Like <see cref="StartDecompress"/>, but on the thread of <see cref="StartDecompressThreader"/>.
+    /// </summary>
+    public static int StartDecompressEx(
+        string path, string toPath, int sleep = 10, int minLength = 0, bool isOverWrite = true)
     {
         lock (lockDecompress)
         {

@@ -1,6 +1,8 @@
 using Core;
 
-/// <summary>The scripts' downloader and archive extractor: one of each at a time, off the main thread, to be polled.</summary>
+/// <summary>
+/// The scripts' downloader and archive extractor: one of each at a time, off the main thread, to be polled.
+/// </summary>
 [Scriptable]
 public static partial class DownLoadFile
 {
@@ -28,7 +30,9 @@ public static partial class DownLoadFile
     private static string? _curDownUrl;
     private static string? _curSavePath;
 
-    /// <summary>Connects inside the call and downloads on a new thread. False until the last download is stopped.</summary>
+    /// <summary>
+    /// Connects inside the call and downloads on a new thread. False until the last download is stopped.
+    /// </summary>
     /// <param name="sleep">The pause between reads, in milliseconds.</param>
     public static bool DownLoad(string url, string path, int sleep)
     {
@@ -40,7 +44,9 @@ public static partial class DownLoadFile
         return true;
     }
 
-    /// <summary>Like <see cref="DownLoad"/>, but all is left to the thread of <see cref="StartDownThreader"/>.</summary>
+    /// <summary>
+    /// Like <see cref="DownLoad"/>, but all is left to the thread of <see cref="StartDownThreader"/>.
+    /// </summary>
     public static bool DownLoadEx(string url, string path, int sleep) =>
         Prepare(url, path, sleep, bufferSize: 1024) is not null;
 

@@ -3,7 +3,9 @@ using System.IO.Pipelines;
 
 namespace Core;
 
-/// <summary>Reads a stream in the background, up to a limit, so that a poll takes what has arrived and never waits.</summary>
+/// <summary>
+/// Reads a stream in the background, up to a limit, so that a poll takes what has arrived and never waits.
+/// </summary>
 internal sealed class ReadAhead : IDisposable
 {
     private const int ChunkSize = 64 * 1024;
@@ -24,7 +26,9 @@ internal sealed class ReadAhead : IDisposable
         _ = Task.Run(() => PumpAsync(source, pipe.Writer, timeout));
     }
 
-    /// <summary>Moves the waiting bytes into the buffer, as far as they fit, and answers their count; it may be 0.</summary>
+    /// <summary>
+    /// Moves the waiting bytes into the buffer, as far as they fit, and answers their count; it may be 0.
+    /// </summary>
     /// <exception cref="EndOfStreamException">The source has ended or failed, and all its bytes were taken.</exception>
     public int Take(Span<byte> buffer)
     {

@@ -76,7 +76,9 @@ public sealed partial class WebLoader
         _response = _client!.Send(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
     }
 
-    /// <summary>The server has nothing past the local file's end: the two are equally long, or are different files.</summary>
+    /// <summary>
+    /// The server has nothing past the local file's end: the two are equally long, or are different files.
+    /// </summary>
     private void EndWithoutBody(long range, long remoteLength)
     {
         if (remoteLength != range)

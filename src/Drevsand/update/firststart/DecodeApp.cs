@@ -86,7 +86,9 @@ public static class DecodeApp
             ReadNext();
     }
 
-    /// <summary>Polls the copy. A file that cannot be read is reported and skipped; a failed write ends the copy.</summary>
+    /// <summary>
+    /// Polls the copy. A file that cannot be read is reported and skipped; a failed write ends the copy.
+    /// </summary>
     public static void UpdateEx()
     {
         if (_writeThread is null)
@@ -136,7 +138,9 @@ public static class DecodeApp
         SetCallback(null, null, null);
     }
 
-    /// <summary>Starts reading a file of the installed data, whose root is a URL on Android and a path elsewhere.</summary>
+    /// <summary>
+    /// Starts reading a file of the installed data, whose root is a URL on Android and a path elsewhere.
+    /// </summary>
     internal static WebRequest ReadInstalled(string name)
     {
         var location = AssetConst.www_localStreamURI + name;

@@ -1,6 +1,8 @@
 using static Core.VersionMgr;
 
-/// <summary>Copies the installed archives into the cache on iOS, on three threads, undoing a review build's disguise.</summary>
+/// <summary>
+/// Copies the installed archives into the cache on iOS, on three threads, undoing a review build's disguise.
+/// </summary>
 public static class DecodeIOSApp
 {
     private const int Workers = 3;
@@ -44,7 +46,9 @@ public static class DecodeIOSApp
             Interlocked.Exchange(ref onComplete, null)?.Invoke();
     }
 
-    /// <summary>A worker's body for the running copy when the payloads are not compressed. It holds 1 MiB at a time.</summary>
+    /// <summary>
+    /// A worker's body for the running copy when the payloads are not compressed. It holds 1 MiB at a time.
+    /// </summary>
     public static void UseStreamCopyFile() => _copy?.Work(_UseStreamCopyFile);
 
     private static byte[] Key => Core.FileTool.utf8.GetBytes(AssetConst.XXTeaKeyStr);

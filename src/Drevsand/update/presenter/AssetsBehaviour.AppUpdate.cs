@@ -3,7 +3,9 @@ public sealed partial class AssetsBehaviour
     /// <summary>Picks this build's line from the list of application links.</summary>
     [Scriptable] public static string channelId = "99999";
 
-    /// <summary>While this is set, <see cref="Step"/> waits for the list of links, opens the channel's and quits.</summary>
+    /// <summary>
+    /// While this is set, <see cref="Step"/> waits for the list of links, opens the channel's and quits.
+    /// </summary>
     internal WebRequest? appLinkRequest { get; set; }
 
     private void AppUpdate() => Confirm(

@@ -14,7 +14,9 @@ public sealed partial class AssetsBehaviour
     private static SceneObject? alertGo;
     private static SceneObject? confirmGo;
 
-    /// <summary>Shows a modal message, in place of the one that is open. Its close button skips <paramref name="onOk"/>.</summary>
+    /// <summary>
+    /// Shows a modal message, in place of the one that is open. Its close button skips <paramref name="onOk"/>.
+    /// </summary>
     /// <param name="isupdate">Whether it must lie above the loading panel.</param>
     [Scriptable]
     public static void Alert(string title, string msg, Action? onOk, bool isupdate)
@@ -85,7 +87,8 @@ public sealed partial class AssetsBehaviour
         });
     }
 
-    private static void SetText(SceneObject? dialog, string path, string text) => Part(dialog, path)?.Get<UILabel>()?.text = text;
+    private static void SetText(SceneObject? dialog, string path, string text) =>
+        Part(dialog, path)?.Get<UILabel>()?.text = text;
 
     private static void OnClick(SceneObject? dialog, string path, Action action)
     {
@@ -93,5 +96,6 @@ public sealed partial class AssetsBehaviour
             ClickListener.Of(target).Clicked += _ => action();
     }
 
-    private static SceneObject? Part(SceneObject? dialog, string path) => dialog?.Transform.Find($"trsContent/{path}")?.Owner;
+    private static SceneObject? Part(SceneObject? dialog, string path) =>
+        dialog?.Transform.Find($"trsContent/{path}")?.Owner;
 }

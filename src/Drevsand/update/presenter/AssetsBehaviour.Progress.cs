@@ -90,7 +90,8 @@ public sealed partial class AssetsBehaviour
         if (next == UpdateState.done)
             LogHelp.instance?.SetAppVer(vm.GetShowVersion());
         if (StatusOf(next) is { } status)
-            LogHelp.instance?.UpdateVersionHttpRequest(startUpdateTime, (int)status, (int)(NowInSeconds - startUpdateTime));
+            LogHelp.instance?.UpdateVersionHttpRequest(
+                startUpdateTime, (int)status, (int)(NowInSeconds - startUpdateTime));
 
         Panel?.SetLoading(state);
     }

@@ -34,7 +34,8 @@ public sealed partial class AssetsBehaviour
     [Scriptable]
     public void Init(bool useUpdate)
     {
-        Log.Info($"AssetsBehaviour.Init() useUpdate = {useUpdate} ; bundlesluaWillEncrypt={AssetConst.bundlesluaWillEncrypt}");
+        Log.Info($"AssetsBehaviour.Init() useUpdate = {useUpdate} ;"
+            + $"bundlesluaWillEncrypt={AssetConst.bundlesluaWillEncrypt}");
         this.useUpdate = useUpdate;
         _isInitialized = true;
         if (useUpdate)
@@ -69,7 +70,9 @@ public sealed partial class AssetsBehaviour
         Run(CheckedUpdate, isRecheck: false);
     }
 
-    /// <summary>Checks for updates while the game runs. With none it calls back; with one the player must restart.</summary>
+    /// <summary>
+    /// Checks for updates while the game runs. With none it calls back; with one the player must restart.
+    /// </summary>
     [Scriptable]
     public void RecheckUpdate(Action? callback)
     {
@@ -141,7 +144,11 @@ public sealed partial class AssetsBehaviour
         Action<int, string>? onError,
         int readSleep) =>
         vm.AppSplitLoad(
-            onComplete, onProcess, next => onState?.Invoke((int)next), (type, text) => onError?.Invoke((int)type, text), readSleep);
+            onComplete,
+            onProcess,
+            next => onState?.Invoke((int)next),
+            (type, text) => onError?.Invoke((int)type, text),
+            readSleep);
 
     /// <inheritdoc cref="VersionMgr.AppSplitLoadPuase"/>
     [Scriptable]

@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using Core;
 
-/// <summary>A tester's panel that points the next start at another update server, or sets the local version back.</summary>
+/// <summary>
+/// A tester's panel that points the next start at another update server, or sets the local version back.
+/// </summary>
 public sealed partial class AdjustDownloadURL : Component, IDevGui
 {
     private const string orgKeyword = "/ver/";
@@ -25,7 +27,8 @@ public sealed partial class AdjustDownloadURL : Component, IDevGui
     private Vector2 _cursor;
 
     [GeneratedRegex(
-        @"((http|ftp|https)://)(([a-zA-Z0-9\._-]+\.[a-zA-Z]{2,6})|([0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}))(:[0-9]{1,5})*")]
+        @"((http|ftp|https)://)(([a-zA-Z0-9\._-]+\.[a-zA-Z]{2,6})"
+        + @"|([0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}))(:[0-9]{1,5})*")]
     private static partial Regex SchemeHostAndPort { get; }
 
     /// <summary>The content version that was installed with the application.</summary>
@@ -141,10 +144,16 @@ public sealed partial class AdjustDownloadURL : Component, IDevGui
 
     private void PointAtLocalHost(string current)
     {
-        if (LuaClientDVS.GetLuaState()?.Evaluate("return rawget(_G, ...)", "to local", LocalHostGlobal) is [string host])
-            (versionURL, operationMsg) = (SchemeHostAndPort.Replace(current, _ => host), "modify to local url , need save");
-        else
+        // Raw, since a game may make reading an unset global an error.
+        var global = LuaClientDVS.GetLuaState()?.Evaluate("return rawget(_G, ...)", "to local", LocalHostGlobal);
+        if (global is not [string host])
+        {
             operationMsg = $"the scripts have not set {LocalHostGlobal}";
+            return;
+        }
+
+        versionURL = SchemeHostAndPort.Replace(current, _ => host);
+        operationMsg = "modify to local url , need save";
     }
 
     private void TestLink()

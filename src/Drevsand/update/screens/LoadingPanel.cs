@@ -1,6 +1,8 @@
 using Widgets;
 
-/// <summary>The update screen: background pictures, a progress bar with a marker, two versions and a state line.</summary>
+/// <summary>
+/// The update screen: background pictures, a progress bar with a marker, two versions and a state line.
+/// </summary>
 public sealed class LoadingPanel : Component, IUpdatable
 {
     private const float HeadOffset = 40;
@@ -93,7 +95,9 @@ public sealed class LoadingPanel : Component, IUpdatable
         showInfo?.SetActive(d == 0);
     }
 
-    /// <summary>A routine that fades a picture in from 0, or else out from <paramref name="value"/>, short of the end.</summary>
+    /// <summary>
+    /// A routine that fades a picture in from 0, or else out from <paramref name="value"/>, short of the end.
+    /// </summary>
     public IEnumerator<Wait> ChangeTextureTransparency(UITexture texture, float value)
     {
         var step = value == 0 ? FadeStep : -FadeStep;

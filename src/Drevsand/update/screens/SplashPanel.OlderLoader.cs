@@ -1,6 +1,6 @@
 using Widgets;
 
-// What the splash screen offers a start through the older bundle loader, BundleManager. The present start uses none of it.
+// What the splash screen offers a start through the older bundle loader. The present start uses none of it.
 public sealed partial class SplashPanel
 {
     public const float fadeInOutTime = 1;
@@ -37,7 +37,9 @@ public sealed partial class SplashPanel
         return size == 0 ? 0 : loaders.Sum(loader => loader.GetSize() * loader.GetProgress()) / size;
     }
 
-    /// <summary>Scales a picture evenly to the configured splash size, along the side that makes it cover the screen.</summary>
+    /// <summary>
+    /// Scales a picture evenly to the configured splash size, along the side that makes it cover the screen.
+    /// </summary>
     public void ScaleForScreen(UITexture texture)
     {
         var size = GameConfig.instance.uiSize;

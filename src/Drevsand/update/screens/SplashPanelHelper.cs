@@ -45,7 +45,8 @@ public static class SplashPanelHelper
     /// <summary>The component of the first direct child of that name which has one.</summary>
     public static T? GetChildByName<T>(SceneObject parent, string name)
         where T : Component =>
-        parent.Transform.Children.Where(child => child.Name == name).Select(child => child.Get<T>()).OfType<T>().FirstOrDefault();
+        parent.Transform.Children.Where(child => child.Name == name)
+            .Select(child => child.Get<T>()).OfType<T>().FirstOrDefault();
 
     private static T? Load<T>(string nameInArchive, string name)
         where T : Asset => _bundle?.Load<T>(nameInArchive) ?? BuiltIn.Load<T>(BuiltInGroup + name);

@@ -1,4 +1,6 @@
-/// <summary>A version record: the application's version, and the content versions with the sizes of their packages.</summary>
+/// <summary>
+/// A version record: the application's version, and the content versions with the sizes of their packages.
+/// </summary>
 public sealed class VersionData
 {
     public const char GAP_SHOW_VERSION = '.';
@@ -29,7 +31,9 @@ public sealed class VersionData
         return record;
     }
 
-    /// <summary>Reads a text such as "android;3;1.2;4=1048576,5=0;1.2.5;". Its entries add to those already listed.</summary>
+    /// <summary>
+    /// Reads a text such as "android;3;1.2;4=1048576,5=0;1.2.5;". Its entries add to those already listed.
+    /// </summary>
     /// <exception cref="FormatException">A field is missing, or a number is not one.</exception>
     public void SetData(string text)
     {

@@ -26,7 +26,8 @@ public sealed partial class VersionMgr
     [SuppressMessage("Style", "IDE0051", Justification = "The review list has taken over; this is the older check.")]
     private static bool IsIOSCheckBundle(string versionStr)
     {
-        var listed = versionStr.Split(">>>", 2) is [var head, _] && head.Split("<<<", 2) is [_, var between] ? between : "";
+        var listed = versionStr.Split(">>>", 2) is [var head, _] && head.Split("<<<", 2) is [_, var between]
+            ? between : "";
         var bundleId = SDKHelper.instance.GetCallStringMethodResult("IOSSDK", "GetBundleID", "{}");
         return !string.IsNullOrEmpty(bundleId) && listed.Contains(bundleId);
     }

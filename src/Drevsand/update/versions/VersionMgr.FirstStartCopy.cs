@@ -78,7 +78,8 @@ public sealed partial class VersionMgr
             DeCodeFile(bytes, name);
             return null;
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             return exception.Message;
         }

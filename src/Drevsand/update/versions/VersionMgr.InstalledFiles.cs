@@ -19,7 +19,9 @@ public sealed partial class VersionMgr
 
     public void RemoveDownLoadFile(string res) => streamingFileSizes?.Remove(res);
 
-    /// <summary>The decoded size of an installed archive; 0 when it is not listed, or before <see cref="StopDeCodeApp"/>.</summary>
+    /// <summary>
+    /// The decoded size of an installed archive; 0 when it is not listed, or before <see cref="StopDeCodeApp"/>.
+    /// </summary>
     public int GetStreamingFizeSizeEx(string name) =>
         int.TryParse(streamingFileSizesEx?.GetValueOrDefault(name), out var size) ? size : 0;
 
@@ -36,7 +38,8 @@ public sealed partial class VersionMgr
         if (!isIos)
             return;
 
-        Log.Info($"IOS_Assets_ChangeSize={AssetConst.IOS_Assets_ChangeSize};IOS_Assets_ChangeName={AssetConst.IOS_Assets_ChangeName}"
+        Log.Info($"IOS_Assets_ChangeSize={AssetConst.IOS_Assets_ChangeSize}"
+            + $";IOS_Assets_ChangeName={AssetConst.IOS_Assets_ChangeName}"
             + $";IOS_Assets_UseXXtea={AssetConst.IOS_Assets_UseXXtea}");
         if (AssetConst.IOS_Assets_ChangeName)
             BundleCreater.SetFileDic();

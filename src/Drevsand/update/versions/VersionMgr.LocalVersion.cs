@@ -13,7 +13,9 @@ public sealed partial class VersionMgr
     private List<string> _updateVersion = [];
     private string _newShowVersion = "";
 
-    /// <summary>The content version of the cache. Writing it rewrites the local version file; a failure is logged.</summary>
+    /// <summary>
+    /// The content version of the cache. Writing it rewrites the local version file; a failure is logged.
+    /// </summary>
     public int localUpdateVer
     {
         get => _localVer;
@@ -44,7 +46,8 @@ public sealed partial class VersionMgr
     public bool HasUpdate(string subPath) => _updateVersion.Contains(subPath);
 
     /// <summary>The cached archive of an updated sub-path; null for any other path.</summary>
-    public Archive? GetUpdateAssets<T>(string subPath, AssetType kind) => HasUpdate(subPath) ? CreateFromCache(subPath) : null;
+    public Archive? GetUpdateAssets<T>(string subPath, AssetType kind) =>
+        HasUpdate(subPath) ? CreateFromCache(subPath) : null;
 
     /// <summary>The URL of the cache root for an updated sub-path; null for any other path.</summary>
     public string? GetUpdateAssetsPath(string subPath) => HasUpdate(subPath) ? AssetConst.www_localCacheURI : null;
@@ -60,11 +63,13 @@ public sealed partial class VersionMgr
     }
 
     /// <summary>Answers <see cref="HasUpdate"/> and starts nothing: asynchronous loads are the asset cache's.</summary>
-    public bool GetUpdateAssetsAsycn<T>(string subPath, AssetType kind, Action<T?> callback, Action<float>? progress = null) =>
+    public bool GetUpdateAssetsAsycn<T>(
+        string subPath, AssetType kind, Action<T?> callback, Action<float>? progress = null) =>
         HasUpdate(subPath);
 
     /// <summary>Starts nothing: asynchronous loads are the asset cache's.</summary>
-    public void GetStreamAssetAsycn<T>(string subPath, AssetType kind, Action<T?> callback, Action<float>? progress = null)
+    public void GetStreamAssetAsycn<T>(
+        string subPath, AssetType kind, Action<T?> callback, Action<float>? progress = null)
     {
     }
 
@@ -73,7 +78,8 @@ public sealed partial class VersionMgr
     {
     }
 
-    private static string CachedArchive(string subPath) => AssetConst.localCacheURI + subPath + AssetConst.BUNDLE_EXTENSION;
+    private static string CachedArchive(string subPath) =>
+        AssetConst.localCacheURI + subPath + AssetConst.BUNDLE_EXTENSION;
 
     private static string? BuiltInText(string name) => BuiltIn.Load<TextAsset>(name)?.Text;
 
@@ -98,12 +104,14 @@ public sealed partial class VersionMgr
         }
     }
 
-    /// <summary>A damaged file counts as a missing one, so that all packages above the installed version come again.</summary>
+    /// <summary>
+    /// A damaged file counts as a missing one, so that all packages above the installed version come again.
+    /// </summary>
     private void ReadLocalVer()
     {
         var text = FileTool.ReadAllText(localVersionPath) ?? "";
-        if (text.Split(AssetConst.FLG_GAP) is ["", _, _] && int.TryParse(AssetConst.GetCurrentNumber(text), out var number)
-            && number >= 0)
+        if (text.Split(AssetConst.FLG_GAP) is ["", _, _]
+            && int.TryParse(AssetConst.GetCurrentNumber(text), out var number) && number >= 0)
         {
             _localVer = number;
             _updateVersion = AssetConst.GetUpdate(text).FindAll(subPath => subPath.Length > 0);

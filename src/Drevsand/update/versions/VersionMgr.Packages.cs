@@ -31,7 +31,9 @@ public sealed partial class VersionMgr
     /// <summary>The bytes of the server's packages above a version.</summary>
     public long GetUpdateVersionSize(int ver) => serverVD.GetUpdateVersionSize(ver);
 
-    /// <summary>Downloads and then extracts the packages above the local version; with none left, goes on to the preload.</summary>
+    /// <summary>
+    /// Downloads and then extracts the packages above the local version; with none left, goes on to the preload.
+    /// </summary>
     public void UpdateNextVersion()
     {
         nextVersion = serverVD.GetNextVersion(_localVer);
@@ -50,8 +52,10 @@ public sealed partial class VersionMgr
 
     private static void RelaseeUpk(string package, WorkReport report)
     {
-        Log.Info($"VersionMgr.RelaseeUpk() code progress start\n\rlocalUPKURL = {package} ; \n\rtime = {DateTime.Now:T}");
-        new RarCompress().DeCompress(package, AssetConst.localCacheURI, report.SetProgressPercent, sleep: 1, isOverWrite: true);
+        Log.Info($"VersionMgr.RelaseeUpk() code progress start"
+            + $"\n\rlocalUPKURL = {package} ; \n\rtime = {DateTime.Now:T}");
+        new RarCompress().DeCompress(
+            package, AssetConst.localCacheURI, report.SetProgressPercent, sleep: 1, isOverWrite: true);
     }
 
     /// <param name="updateLocalUPKURL">Whether to move on to the next package first.</param>
@@ -133,7 +137,8 @@ public sealed partial class VersionMgr
 
     private void FinishPackage()
     {
-        Log.Info($"VersionMgr.CodeHandler() code progress finish\n\rlocalUPKURL={localUPKURL} ; \n\rtime={DateTime.Now:T}");
+        Log.Info($"VersionMgr.CodeHandler() code progress finish"
+            + $"\n\rlocalUPKURL={localUPKURL} ; \n\rtime={DateTime.Now:T}");
         (_codeDone, _extraction) = (false, new WorkReport());
         _curUnpackUpkSize += serverVD.GetVersionSize(nextVersion);
         AddNewVersion();

@@ -23,7 +23,8 @@ public sealed partial class VersionMgr
         if (answer.Error is { } error)
         {
             Engine.DebugGameFlow("VersionMgr.LoadAppLuaMd5() www error! error = {0} ; url = {1}", error, answer.Url);
-            AssetsBehaviour.Confirm(StartTexts.Title, "Don't Download Code! [-1259]", error, LoadPreload, App.Quit, isupdate: true);
+            AssetsBehaviour.Confirm(
+                StartTexts.Title, "Don't Download Code! [-1259]", error, LoadPreload, App.Quit, isupdate: true);
         }
         else if (BundleCryptosystem.SaveAppLuaMd5s(answer.Text))
         {

@@ -63,9 +63,10 @@ public sealed partial class VersionMgr
 
     private static void AppSplitDecode(string package, List<string> names, WorkReport report)
     {
-        Log.Warning($"RelaseeUpk:localUPKURL={AssetConst.localCacheURI}");
+        var cache = AssetConst.localCacheURI;
+        Log.Warning($"RelaseeUpk:localUPKURL={cache}");
         PackFolder.Unpack(
-            package, AssetConst.localCacheURI, report.SetProgressPercent, LZ4Helper.DeCompress, names, isOver: false, sleep: true);
+            package, cache, report.SetProgressPercent, LZ4Helper.DeCompress, names, isOver: false, sleep: true);
     }
 
     private void AppSplitLoading()

@@ -80,7 +80,9 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
         InitAppSplitLoaded();
     }
 
-    /// <summary>Starts a run, which ends in one call of <paramref name="onComplete"/> or <paramref name="onError"/>.</summary>
+    /// <summary>
+    /// Starts a run, which ends in one call of <paramref name="onComplete"/> or <paramref name="onError"/>.
+    /// </summary>
     /// <param name="useUpdate">False when the game runs on built-in assets.</param>
     public void StartUpdate(
         Action? onComplete,
@@ -134,7 +136,8 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
     }
 
     /// <summary>Sends an analytics event of the start.</summary>
-    internal static void Track(string name, string json = "{}") => DataAnalysisToSDK.Instantce.SendGameDataToSDK(name, json);
+    internal static void Track(string name, string json = "{}") =>
+        DataAnalysisToSDK.Instantce.SendGameDataToSDK(name, json);
 
     private void Enter(UpdateState next, Action<UpdateState>? report)
     {
@@ -178,7 +181,8 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
         (_request, _appspiltloader, _loader) = (null, null, null);
     }
 
-    private void DropCallbacks() => (onState, onProcess, onComplete, onError, onCheckedUpdate) = (null, null, null, null, null);
+    private void DropCallbacks() =>
+        (onState, onProcess, onComplete, onError, onCheckedUpdate) = (null, null, null, null, null);
 
     /// <summary>Enters a state whose step waits for a small text.</summary>
     private void Fetch(UpdateState waiting, string url)

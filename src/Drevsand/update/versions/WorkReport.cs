@@ -50,8 +50,8 @@ internal sealed class WorkReport
         lock (_lock)
             (_processSize, _fileSize, _processChange) = (processSize, fileSize, true);
 
-        Logger.Log(
-            $"VersionMgr.SetProgressPercent() code progress show processSize={processSize} ; fileSize={fileSize} ; _codeDone={IsDone}");
+        Logger.Log("VersionMgr.SetProgressPercent() code progress show "
+            + $"processSize={processSize} ; fileSize={fileSize} ; _codeDone={IsDone}");
     }
 
     /// <summary>The last progress, and whether it is new since the previous call.</summary>
