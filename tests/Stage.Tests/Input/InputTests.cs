@@ -1,0 +1,41 @@
+namespace Stage.Tests;
+
+public class InputTests
+{
+    [Fact]
+    public void A_drag_that_arrives_within_one_frame_is_seen_step_by_step() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        InputFeed.MouseMoved(new Vector2(10, 0));
+        InputFeed.MouseButtonChanged(MouseButton.Left, true);
+        InputFeed.MouseMoved(new Vector2(50, 0));
+        InputFeed.MouseButtonChanged(MouseButton.Left, false);
+
+        Assert.Equal([(10, true, true, false), (50, false, true, false), (50, false, false, true)], Mouse(app, 3));
+    });
+
+    [Fact]
+    public void The_first_finger_acts_as_the_mouse_and_a_second_needs_multi_touch() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        InputFeed.TouchChanged(7, TouchPhase.Began, new Vector2(10, 0));
+        InputFeed.TouchChanged(8, TouchPhase.Began, new Vector2(90, 0));
+        InputFeed.TouchChanged(7, TouchPhase.Ended, new Vector2(20, 0));
+
+        Assert.Equal([(10, true, true, false), (20, false, false, true)], Mouse(app, 2));
+        Assert.Equal(new Touch(7, TouchPhase.Ended, new Vector2(20, 0), new Vector2(10, 0)), Assert.Single(Input.Touches));
+    });
+
+    private static List<(float X, bool Pressed, bool Held, bool Released)> Mouse(TestApp app, int frames) =>
+    [
+        .. Enumerable.Range(0, frames).Select(_ =>
+        {
+            app.Step();
+            return (
+                Input.MousePosition.X,
+                Input.WasButtonPressed(MouseButton.Left),
+                Input.IsButtonHeld(MouseButton.Left),
+                Input.WasButtonReleased(MouseButton.Left));
+        }),
+    ];
+}
