@@ -51,7 +51,9 @@ public static class FrameLoop
         Routine.ResumeDue(atEndOfFrame: false);
         DelayedCalls.RunDue();
         Tween.AdvanceAll();
+        Animated.AdvanceAll();
         ComponentUpdates.LateUpdate();
+        ParticleSystem.AdvanceAll();
         Mixer.Step();
 
         Callbacks.Raise(BeforeRender);

@@ -77,6 +77,18 @@ public sealed partial class Transform
         return current;
     }
 
+    /// <summary>The first transform of a name at any depth below this one.</summary>
+    public Transform? FindBelow(string name)
+    {
+        foreach (var child in _children)
+        {
+            if ((child.Name == name ? child : child.FindBelow(name)) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
     internal void Detach()
     {
         // From the end, which is where a parent that is being destroyed takes its children from.
