@@ -1,0 +1,7 @@
+/// <summary>Clips the meshes below a panel, with the additive clip shader if that is loaded.</summary>
+public sealed class ParticleSystemClipperAddEx() : IntervalClipper(meshes: true, particles: false, ShaderName)
+{
+    public const string ShaderName = ParticleSystemClipperAdd.ShaderName;
+
+    private protected override Shader? LoadShader() => Shader.Find(ShaderName);
+}
