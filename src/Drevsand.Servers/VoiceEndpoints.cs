@@ -8,7 +8,7 @@ namespace Drevsand.Servers;
 /// <summary>Keeps voice messages in memory: a POST to "voice" answers an id, and "voice/ID" gives the message back.</summary>
 public static class VoiceEndpoints
 {
-    public static void Map(IEndpointRouteBuilder routes)
+    public static void MapVoiceMessages(this IEndpointRouteBuilder routes)
     {
         var messages = new ConcurrentDictionary<string, byte[]>();
         routes.MapPost("/voice", async context =>

@@ -24,6 +24,8 @@ public abstract class Importer(params string[] extensions)
         new CopyImporter(SystemFontKind.Id, ".systemfont"),
         new CopyImporter(ShaderKind.Id, ".shader"),
         new CopyImporter(MaterialKind.Id, ".material"),
+        new CopyImporter(AnimationClipKind.Id, ".clip"),
+        new CopyImporter(AnimatorControllerKind.Id, ".controller"),
     ];
 
     public virtual bool Accepts(SourceFile file) =>

@@ -33,6 +33,7 @@ internal static class Client
         try
         {
             Framework.Register();
+            VoiceSdk.Engine = new VoiceStandIn(game.Servers.ToMain(game.Servers.Voice));
             if (play.Platform == Platform.Android)
                 AndroidStandIns.Install();
 

@@ -24,6 +24,7 @@ internal sealed class LocalServers : IDisposable
             _web = WebServer.Start(files, port, Printer("web"), routes =>
             {
                 routes.MapServerList(_game.Port);
+                routes.MapVoiceMessages();
                 routes.MapLogs(secrets, Printer("log"));
             });
         }

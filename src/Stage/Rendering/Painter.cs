@@ -40,6 +40,7 @@ internal static class Painter
         {
             features |= ShaderFeatures.Skinned;
             SceneUniforms.Bones.Set(bones[..Math.Min(bones.Length, Shader.MaxBones)]);
+            SceneUniforms.BonesPerVertex.Set(new Vector4(item.Renderer.BonesPerVertex));
         }
 
         if (item.MainTexture is not null || item.Material.HasMainTexture)

@@ -64,6 +64,9 @@ public abstract class Renderer : Component
     /// <summary>For a skinned mesh, the matrix of each bone: it applies before <see cref="MeshToWorld"/>.</summary>
     protected internal virtual ReadOnlySpan<Matrix4x4> Bones => [];
 
+    /// <summary>For a skinned mesh, how many of a vertex's four bones count.</summary>
+    protected internal virtual int BonesPerVertex => 4;
+
     internal static void ReportVisibility()
     {
         foreach (var renderer in Running)

@@ -46,6 +46,7 @@ layout(location = 3) in vec4 aColor;
 layout(location = 4) in vec4 aBones;
 layout(location = 5) in vec4 aWeights;
 uniform mat4 uBones[MAX_BONES];
+uniform float uBonesPerVertex;
 #endif
 
 // Passes that draw a mesh again must arrive at the very same depth.
@@ -57,8 +58,10 @@ void standardVertex() {
     vec3 normal = aNormal;
 #ifdef SKINNED
     ivec4 bones = min(ivec4(aBones), MAX_BONES - 1);
-    mat4 skin = uBones[bones.x] * aWeights.x + uBones[bones.y] * aWeights.y
-        + uBones[bones.z] * aWeights.z + uBones[bones.w] * aWeights.w;
+    vec4 weights = aWeights * step(vec4(1, 2, 3, 4), vec4(uBonesPerVertex));
+    weights /= dot(weights, vec4(1));
+    mat4 skin = uBones[bones.x] * weights.x + uBones[bones.y] * weights.y
+        + uBones[bones.z] * weights.z + uBones[bones.w] * weights.w;
     position = vec4((skin * position).xyz, 1);
     normal = mat3(skin) * normal;
 #endif
@@ -119,6 +122,21 @@ vec4 mainTexel() {
 }
 
 vec3 light() { return uAmbient + vDirectLight * unshadowed(); }
+
+// 0 where a surface faces the camera, rising to 1 at its outline.
+float rim() {
+    float grazing = 1.0 - abs(dot(normalize(vNormal), normalize(uCameraPosition - vWorld)));
+    return grazing * grazing;
+}
+
+// Where the surface's direction is found on a picture of a ball.
+vec2 sphereUv() { return (mat3(uView) * normalize(vNormal)).xy * 0.5 + 0.5; }
+
+// 1 inside a rectangle given by its least and its greatest corner, else 0.
+float within(vec2 point, vec4 corners) {
+    vec2 inside = step(corners.xy, point) * step(point, corners.zw);
+    return inside.x * inside.y;
+}
 
 float fogShare() {
 #ifdef FOG

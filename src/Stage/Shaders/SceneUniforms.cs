@@ -11,6 +11,8 @@ internal static class SceneUniforms
 
     public static ShaderValue Bones { get; } = Declare("uBones");
 
+    public static ShaderValue BonesPerVertex { get; } = Declare("uBonesPerVertex");
+
     public static ShaderValue View { get; } = Declare("uView");
 
     public static ShaderValue Projection { get; } = Declare("uProjection");

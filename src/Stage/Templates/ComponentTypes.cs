@@ -9,11 +9,11 @@ public static class ComponentTypes
 
     static ComponentTypes() => Register(typeof(Component).Assembly);
 
-    /// <summary>Makes an assembly's public components known by their short names.</summary>
+    /// <summary>Makes an assembly's public components known by their short names, nested ones as "Outer/Inner".</summary>
     public static void Register(Assembly assembly)
     {
         foreach (var type in assembly.GetExportedTypes().Where(type => type.IsSubclassOf(typeof(Component))))
-            _byName[type.Name] = type;
+            _byName[type.IsNested ? $"{type.DeclaringType!.Name}/{type.Name}" : type.Name] = type;
     }
 
     /// <summary>The class of a name, or null. It may be abstract, and then serves only to look components up.</summary>

@@ -70,15 +70,4 @@ public class TemplateTests
         ComponentTypes.Register(typeof(Wiring).Assembly);
         return Template.Parse("Door", Encoding.UTF8.GetBytes(json), (_, _) => null);
     }
-
-    public sealed class Wiring : Component
-    {
-        [Stored] public Wiring? Partner;
-        [Stored] public Color Tint;
-        [Stored] public int Mask;
-        [Stored] public List<int> Steps = [];
-        public Wiring? PartnersPartnerAtWake;
-
-        protected override void OnWake() => PartnersPartnerAtWake = Partner?.Partner;
-    }
 }

@@ -144,6 +144,7 @@ public sealed partial class AssetMgr : IClear
     [Scriptable]
     public void Clear()
     {
+        Avtar.Clear();
         ObjectPool.Clear();
         Resourcer.Clear();
         DestroyAllDontDestroyObject();

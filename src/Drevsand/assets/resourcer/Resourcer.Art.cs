@@ -65,4 +65,13 @@ public static partial class Resourcer
     /// <summary>The caller holds one reference of the path.</summary>
     [Scriptable]
     public static AudioClip? GetAudioClip(string path) => GetThenUnload<AudioClip>(path, full: false);
+
+    /// <summary>An avatar type's clip, which is not cached: the caller owns it.</summary>
+    [Scriptable]
+    public static AnimationClip? GetAnim(string type, string name, string? animDir) =>
+        Cache.GetAssetWithoutCache<AnimationClip>($"Animations/{type}/Animation/{name}");
+
+    /// <summary>The caller holds one reference of the path.</summary>
+    [Scriptable]
+    public static AnimatorController? GetController(string name) => GetThenUnload<AnimatorController>(name, full: false);
 }

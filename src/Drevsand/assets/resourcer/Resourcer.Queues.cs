@@ -30,6 +30,10 @@ public static partial class Resourcer
     /// <summary>The last request id that was issued.</summary>
     [Scriptable] public static int _uid;
 
+    /// <summary>What every effect goes through once it is loaded.</summary>
+    [Scriptable]
+    public static Action<SceneObject?>? _effectLoadCompleteDel = static go => go.IfAlive()?.GetOrAdd<EffectNodeControl>();
+
     private static readonly List<LoadInfo> _queueInstancesInfos = [];
 
     /// <summary>The next request id: from 1 up, and round again.</summary>
@@ -79,7 +83,7 @@ public static partial class Resourcer
     /// <summary>Gets an effect's object in the background.</summary>
     [Scriptable]
     public static int GetEffectAsync(string type, string name, Transform? parent, Action<SceneObject?>? onComplete) =>
-        GetAsync(type, name, parent, onComplete);
+        GetAsync(type, name, parent, onComplete + _effectLoadCompleteDel);
 
     /// <summary>Gets an object of a template: a pooled one inside the call, else a new one some frames later.</summary>
     /// <returns>The id that cancels the request; -1 when it is answered already.</returns>

@@ -34,6 +34,10 @@ public sealed class ServerAddresses
     [Stored]
     public string Analytics { get; set => field = Checked(value); } = _loopback + AnalyticsPath;
 
+    /// <summary>The server of the voice messages.</summary>
+    [Stored]
+    public string Voice { get; set => field = Checked(value); } = _loopback;
+
     /// <summary>When set, the scheme, host and port of every web address for this run.</summary>
     public Uri? MainOverride { get; set; }
 

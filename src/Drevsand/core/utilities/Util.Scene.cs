@@ -98,6 +98,10 @@ public static partial class Util
     /// <summary>The dormant top object of a built-in template.</summary>
     public static SceneObject? LoadPrefab(string name) => BuiltIn.Load<Template>(name)?.Root;
 
+    /// <inheritdoc cref="ParticleScalerNew.SetParticleScale"/>
+    public static void SetParticleScale(Transform root, float particleScale, float prevScale, bool shadow_On_Off) =>
+        ParticleScalerNew.SetParticleScale(root, particleScale, prevScale, shadow_On_Off);
+
     private static Transform? NodeOf(StageObject? obj) => obj.IfAlive() switch
     {
         SceneObject sceneObject => sceneObject.Transform,
