@@ -10,7 +10,7 @@ internal sealed class AssetCatalog
 
     // Packages find names in any letter case, so two that differ only in it cannot both be there.
     private readonly Dictionary<string, ImportedAsset> _assets = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<ImportedAsset, WeakReference<Asset>> _made = [];
+    private readonly Dictionary<ImportedAsset, WeakReference<Stage.Asset>> _made = [];
     private readonly HashSet<ImportedAsset> _beingMade = [];
 
     /// <exception cref="ContentException">A file is not valid.</exception>
@@ -57,7 +57,7 @@ internal sealed class AssetCatalog
         }
     }
 
-    private Asset Make(ImportedAsset asset)
+    private Stage.Asset Make(ImportedAsset asset)
     {
         if (_made.TryGetValue(asset, out var reference) && reference.TryGetTarget(out var made))
             return made;
@@ -67,12 +67,12 @@ internal sealed class AssetCatalog
         made = ContentException.Blame(asset.Source, () => AssetKinds.Get(asset.Entry.Kind)
             .Decode(Path.GetFileName(asset.Path), asset.Entry.Data.ToArray())
             .Invoke((path, type) => Resolve(asset, path, type)));
-        _made[asset] = new WeakReference<Asset>(made);
+        _made[asset] = new WeakReference<Stage.Asset>(made);
         _beingMade.Remove(asset);
         return made;
     }
 
-    private Asset Resolve(ImportedAsset user, string path, Type type)
+    private Stage.Asset Resolve(ImportedAsset user, string path, Type type)
     {
         var target = _assets.GetValueOrDefault(path);
         if (target?.Path != path)

@@ -1,0 +1,11 @@
+// Sound, animation and effects.
+[assembly: ScriptType(typeof(AudioClip), nameof(AudioClip.Length))]
+[assembly: ScriptType(typeof(AudioSource))]
+[assembly: ScriptType(typeof(AnimationClip), nameof(AnimationClip.Length), nameof(AnimationClip.Loop))]
+[assembly: ScriptType(typeof(AnimatorController), nameof(AnimatorController.Find))]
+[assembly: ScriptType(typeof(AnimatorState), nameof(AnimatorState.Name))]
+[assembly: ScriptType(typeof(Animator))]
+[assembly: ScriptType(typeof(ClipPlayer))]
+[assembly: ScriptType(typeof(SkinnedMeshRenderer))]
+[assembly: ScriptType(typeof(ParticleSystem))]
+[assembly: ScriptType(typeof(TrailRenderer))]
