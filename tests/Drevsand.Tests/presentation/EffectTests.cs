@@ -1,0 +1,143 @@
+using Core.Utilities;
+using Widgets;
+using static Testing.TestContent;
+
+namespace Drevsand.Tests;
+
+public class EffectTests
+{
+    [Theory]
+    [InlineData("ParticleSystemClipper")]
+    [InlineData("ParticleSystemClipperAdd")]
+    [InlineData("ParticleSystemClipperTherr/ParticleSystemClipper")]
+    public void Particles_stop_at_the_edge_of_their_panel(string clipper) => Isolated.Run(() =>
+    {
+        using var app = new PictureApp(64, 36);
+        Framework.Register();
+        Props.PixelCamera().Transform.Position = Vector3.Zero;
+        var panel = new SceneObject().Add<UIPanel>();
+        (panel.Clipping, panel.ClipRegion) = (Clipping.Soft, new Vector4(1, 0, 10, 5));
+        (panel.Transform.Position, panel.Transform.LocalScale) = (new Vector3(4, 1, 0), new Vector3(2));
+        var isOnDemand = clipper.Contains('/');
+        Particles(panel.Transform, isOnDemand ? ParticleSystemClipperAdd.ShaderName : "Additive").StartSize = 100;
+
+        (panel.Owner.Add(ComponentTypes.Find(clipper)!) as ParticleSystemClipperTherr.ParticleSystemClipper)?.ExecuteClip(false);
+
+        Assert.Equal(new Rect(28, 14, 20, 10), app.Draw().AreaOtherThan(Color.Black));
+    });
+
+    [Fact]
+    public void A_clipper_needs_a_panel_that_clips_softly() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        new SceneObject().Add<ParticleSystemClipperTwo>();
+        new SceneObject().Add<UIPanel>().Owner.Add<ParticleSystemClipperAddEx>();
+        app.Step();
+
+        Assert.Collection(
+            app.TakeErrors(),
+            error => Assert.Contains("Cann't find the right UIPanel", error),
+            error => Assert.Contains("Don't need to clip", error));
+    });
+
+    [Fact]
+    public void A_loaded_effect_retires_after_its_last_animation_and_replays_when_activated() => Isolated.Run(() =>
+    {
+        using var game = new TestGame(prepare: game => game.App.AddBuiltIn(Template("Effect/Flash", """
+            { "components": { "EffectAnimation": { "duration": 0.5, "scale": [1, 3] } },
+              "children": [{ "components": { "EffectAnimation": { "delay": 0.5, "duration": 0.5 } } }] }
+            """)));
+        SceneObject? effect = null;
+        Resourcer.GetEffectAsync("Effect", "Flash", null, loaded => effect = loaded);
+        game.App.StepUntil(() =>
+        {
+            Core.AssetMgr.instance.Step();
+            Resourcer.Step();
+            return effect is not null;
+        });
+
+        for (var round = 0; round < 2; round++)
+        {
+            effect!.SetActive(true);
+            Assert.Equal(1, effect.Transform.LocalScale.X);
+            game.App.StepFor(0.75);
+            Assert.Equal((true, 3), (effect.IsActive, effect.Transform.LocalScale.X));
+            game.App.StepFor(0.5);
+            Assert.False(effect.IsActive);
+        }
+    });
+
+    [Fact]
+    public void Scalers_touch_only_their_own_effect_and_come_back_from_a_rate_of_zero() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var (first, second, third) = (Particles(null), Particles(null), Particles(null));
+        var size = first.Owner.Add<ParticlesSize>();
+        second.Owner.Add<ParticlesSize>();
+        var rate = third.Owner.Add<wqv_changeStartTime>();
+        app.Step();
+
+        (size.particleScale, rate.sizeRate) = (3, 0);
+        app.Step();
+        (size.particleScale, rate.sizeRate) = (-1, 2);
+        app.Step();
+
+        Assert.Equal([3, 1, 2], [first.StartSize, second.StartSize, third.StartSize]);
+    });
+
+    [Fact]
+    public void An_effect_is_ordered_over_its_widget_and_measured_by_its_longest_system() => Isolated.Run(() =>
+    {
+        using var app = new PictureApp();
+        var panel = new SceneObject().Add<UIPanel>();
+        (panel.RenderQueue, panel.SortingOrder) = (3500, 5);
+        var widget = new SceneObject("Widget", panel.Transform).Add<UITexture>();
+        var system = Particles(widget.Transform, "Additive");
+        var renderer = system.Get<Renderer>()!;
+        app.Step();
+
+        UIUtil.SetEffectByGo(system.Owner);
+        Assert.Equal((6, 0), (renderer.Material!.RenderQueue, renderer.SortingOrder));
+        UIUtil.SetEffectOrder(system.Owner, widget);
+        Assert.Equal((3501, 5), (renderer.Material.RenderQueue, renderer.SortingOrder));
+        UIUtil.AddEffectAnchor(system.Owner, 7);
+        app.Step();
+        Assert.Equal(3507, renderer.Material.RenderQueue);
+
+        Assert.Equal(-1, UIUtil.GetParticleSystemLength(panel.Transform));
+        (system.Loop, system.StartDelay, system.StartLifetime) = (false, 0.5f, 2);
+        Assert.Equal(2.5f, UIUtil.GetParticleSystemLength(panel.Transform));
+    });
+
+    [Fact]
+    public void After_images_appear_only_while_the_character_moves_and_are_given_back() => Isolated.Run(() =>
+    {
+        using var app = new PictureApp();
+        Props.PixelCamera();
+        var skin = new SceneObject().Add<SkinnedMeshRenderer>();
+        (skin.Mesh, skin.SharedMaterial) = (Shapes.Quad(), Props.Paint(Props.Red));
+        (skin.Transform.Position, skin.Transform.LocalScale) = (new Vector3(8, 8, 0), new Vector3(8));
+        var trail = skin.Owner.Add<AboutVFXGhostTrail>();
+        (trail.ghostMaterial, trail.openGhostTrail) = (Props.Paint(Props.Blue, "Ghost"), true);
+        app.StepFor(2);
+        var settled = app.LiveGpuObjects;
+
+        skin.Transform.Position = new Vector3(24, 8, 0);
+        app.StepFor(0.25);
+        skin.Transform.Position = new Vector3(40, 8, 0);
+        Assert.True(app.Draw().Expect(8, 8, Color.Black)[24, 8].B > 0.2f);
+
+        app.StepFor(2);
+        app.Draw().Expect(24, 8, Color.Black);
+        Assert.Equal(settled, app.LiveGpuObjects);
+    });
+
+    private static ParticleSystem Particles(Transform? parent, string? shader = null)
+    {
+        var system = new SceneObject().Add<ParticleSystem>();
+        system.Transform.SetParent(parent, keepWorldPose: false);
+        (system.Burst, system.StartSpeed) = (1, 0);
+        system.Owner.Add<ParticleRenderer>().SharedMaterial = shader is null ? null : new Material(Shader.Find(shader));
+        return system;
+    }
+}
