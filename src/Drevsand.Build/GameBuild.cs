@@ -54,7 +54,7 @@ public sealed partial class GameBuild
     private string TakeInputFingerprint(BuildForm form)
     {
         Assembly[] program =
-            [typeof(GameBuild).Assembly, typeof(Framework).Assembly, typeof(Widgets.Localization).Assembly, typeof(Asset).Assembly];
+            [typeof(GameBuild).Assembly, typeof(Framework).Assembly, typeof(Widgets.Localization).Assembly, typeof(Stage.Asset).Assembly];
         return Fingerprint.Of(
         [
             form.ToString(),

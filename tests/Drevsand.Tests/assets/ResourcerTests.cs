@@ -150,7 +150,7 @@ public sealed class ResourcerTests
         app.AddBuiltIn(Shader("Old"));
         app.AddCached(Resourcer.ShaderPack, Shader("New"));
         Assert.Equal("Old", Resourcer.GetShader("UI/Glow")!.Name);
-        Cache.GetAsset<Asset>(Resourcer.ShaderPack);
+        Cache.GetAsset<Stage.Asset>(Resourcer.ShaderPack);
         Assert.Equal("New", Resourcer.GetShader("UI/Glow")!.Name);
 
         static ArchiveEntry Shader(string name) =>
