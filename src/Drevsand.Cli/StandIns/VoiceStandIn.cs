@@ -80,7 +80,7 @@ internal sealed class VoiceStandIn(string server) : IVoiceEngine
         Listen();
         microphone.Dispose();
         _recording = null;
-        Core.FileTool.WriteAllBytes(path, Wav.Encode(new AudioClip([.. _samples], channels: 1, SampleRate)));
+        Core.FileTool.WriteBytesToFile(path, Wav.Encode(new AudioClip([.. _samples], channels: 1, SampleRate)), append: false);
     }
 
     public float GetSeconds(string filePath) => Read(filePath)?.Length ?? 0;
@@ -99,7 +99,7 @@ internal sealed class VoiceStandIn(string server) : IVoiceEngine
         Report(
             () =>
             {
-                var saved = request.Error is null && Core.FileTool.WriteAllBytes(filePath, request.Bytes);
+                var saved = request.Error is null && Core.FileTool.WriteBytesToFile(filePath, request.Bytes, append: false);
                 Downloaded?.Invoke(saved ? VoiceSdk.Downloaded : Failed, filePath, fileId);
             },
             request);

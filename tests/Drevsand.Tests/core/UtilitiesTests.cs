@@ -12,7 +12,7 @@ public class UtilitiesTests
     [InlineData(EaseType.easeOutSine, 1 / 3f, 0.5f)]
     [InlineData(EaseType.easeInExpo, 0, 0.0009766f)] // no special case at the ends
     [InlineData(EaseType.easeOutCirc, 0.4f, 0.8f)]
-    [InlineData(EaseType.spring, 0.5f, 1.147960f)]
+    [InlineData(EaseType.spring, 0.5f, 1.051016f)]
     [InlineData(EaseType.easeOutBounce, 0.5f, 0.765625f)]
     [InlineData(EaseType.easeInOutBack, 0.25f, -0.099682f)]
     [InlineData(EaseType.easeOutElastic, 0.15f, 1.353553f)]

@@ -19,7 +19,7 @@ public class EffectTests
         (panel.Clipping, panel.ClipRegion) = (Clipping.Soft, new Vector4(1, 0, 10, 5));
         (panel.Transform.Position, panel.Transform.LocalScale) = (new Vector3(4, 1, 0), new Vector3(2));
         var isOnDemand = clipper.Contains('/');
-        Particles(panel.Transform, isOnDemand ? ParticleSystemClipperAdd.ShaderName : "Additive").StartSize = 100;
+        Particles(panel.Transform, isOnDemand ? "Particles Additive Clip" : "Additive").StartSize = 100;
 
         (panel.Owner.Add(ComponentTypes.Find(clipper)!) as ParticleSystemClipperTherr.ParticleSystemClipper)?.ExecuteClip(false);
 
