@@ -10,8 +10,7 @@ public sealed class RealConverter<T> : Converter<T>
     public override bool Accepts(LuaStack stack, int index) => stack.KindAt(index) == LuaKind.Number;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public override T Read(LuaStack stack, int index) =>
-        stack.TryToNumber(index, out var number) ? T.CreateSaturating(number) : throw stack.Mismatch(index, "a number");
+    public override T Read(LuaStack stack, int index) => T.CreateSaturating(stack.ReadNumber(index));
 
     public override void Push(LuaStack stack, T value) => stack.PushNumber(double.CreateSaturating(value));
 }

@@ -12,9 +12,9 @@ public sealed class WholeConverter<T> : Converter<T>
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public override T Read(LuaStack stack, int index) =>
-        stack.TryToNumber(index, out var number) && IsInRange(number)
+        stack.ReadNumber(index) is var number && IsInRange(number)
             ? T.CreateSaturating(number)
-            : throw Mismatch(stack, index);
+            : throw OutOfRange(stack, index);
 
     public override void Push(LuaStack stack, T value) => stack.PushNumber(double.CreateSaturating(value));
 
@@ -22,6 +22,6 @@ public sealed class WholeConverter<T> : Converter<T>
     private static bool IsInRange(double number) =>
         number >= double.CreateSaturating(T.MinValue) && number <= double.CreateSaturating(T.MaxValue);
 
-    private static WrongValueException Mismatch(LuaStack stack, int index) => stack.Mismatch(
-        index, stack.KindAt(index) == LuaKind.Number ? $"from {T.MinValue} to {T.MaxValue}" : "a number");
+    private static WrongValueException OutOfRange(LuaStack stack, int index) =>
+        stack.Mismatch(index, $"from {T.MinValue} to {T.MaxValue}");
 }

@@ -72,11 +72,14 @@ public readonly unsafe partial struct LuaStack
 
     /// <summary>Reads a number, or a string that spells one, as Lua's own functions do.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal bool TryToNumber(int index, out double number)
+    internal double ReadNumber(int index)
     {
         int isNumber;
-        number = lua_tonumberx(Thread, index, &isNumber);
-        return isNumber != 0;
+        var number = lua_tonumberx(Thread, index, &isNumber);
+        return isNumber != 0 ? number : throw NoNumber(this, index);
+
+        // Static, so that the callers need not take the stack's address and can keep it in registers.
+        static WrongValueException NoNumber(LuaStack stack, int index) => stack.Mismatch(index, "a number");
     }
 
     /// <summary>A string's bytes, which last while it stays on the stack. A number is changed into a string.</summary>
