@@ -23,6 +23,11 @@ using System.Text;
 [assembly: ScriptType(typeof(Screen), "Width", "Height", "Size", "KeepAwake", "Resized")]
 [assembly: ScriptType(typeof(Time))]
 
+// What goes on over frames.
+[assembly: ScriptType(typeof(Operation), "IsDone", "Progress")]
+[assembly: ScriptType(typeof(Routine), "Stop")]
+[assembly: ScriptType(typeof(Tween), "Kill", "KillAll")]
+
 // The scene.
 [assembly: ScriptType(typeof(StageObject), "Name", "IsAlive", "Destroy", "DestroyNow")]
 [assembly: ScriptType(
