@@ -34,7 +34,7 @@ public sealed partial class AssetsBehaviour
     [Scriptable]
     public void Init(bool useUpdate)
     {
-        Log.Info($"AssetsBehaviour.Init() useUpdate = {useUpdate} ;"
+        Log.Info($"AssetsBehaviour.Init() useUpdate = {useUpdate} ; "
             + $"bundlesluaWillEncrypt={AssetConst.bundlesluaWillEncrypt}");
         this.useUpdate = useUpdate;
         _isInitialized = true;
