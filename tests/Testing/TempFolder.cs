@@ -21,6 +21,14 @@ public sealed class TempFolder : IDisposable
     public string Write(string relativePath, string content) =>
         Write(relativePath, System.Text.Encoding.UTF8.GetBytes(content));
 
+    /// <summary>The text of every file below a folder, by its path from there; none for a missing folder.</summary>
+    public Dictionary<string, string> ReadTexts(string relativePath = "")
+    {
+        var root = this[relativePath];
+        var files = Directory.Exists(root) ? Directory.GetFiles(root, "*", SearchOption.AllDirectories) : [];
+        return files.ToDictionary(file => System.IO.Path.GetRelativePath(root, file), file => File.ReadAllText(file));
+    }
+
     public void Dispose()
     {
         try

@@ -1,0 +1,74 @@
+using Core.Utilities;
+using CsCheck;
+
+namespace Drevsand.Tests;
+
+public sealed class CipherTests
+{
+    private const string Key = "key of ours";
+    private const string Address = "http://example.test/ver/";
+    private const string Enciphered = "72QZ0ku8+wrVn76FmZPakrb4UmzOOI2zogGeYFAmO3dSpYxR";
+
+    [Fact]
+    public void The_xor_repeats_its_key_in_place()
+    {
+        var data = new byte[7];
+
+        Assert.Same(data, XXTea.EncryptXor(data, [1, 2, 3]));
+        Assert.Equal([1, 2, 3, 1, 2, 3, 1], data);
+        Assert.Null(XXTea.EncryptXor([], [1]));
+        Assert.Throws<ArgumentException>(() => XXTea.EncryptXor(data, []));
+    }
+
+    [Fact]
+    public void The_block_cipher_agrees_with_other_implementations()
+    {
+        // The published result for two zero words under the zero key; the second word is the length.
+        Assert.Empty(XXTea.Decrypt(Convert.FromHexString("AB043705808C5D57"), [])!);
+        Assert.Equal(Enciphered, XXTea.Encrypt(Address, Key));
+        Assert.Equal(Address, XXTea.Decrypt(Enciphered, Key));
+        Assert.Throws<InvalidDataException>(() => XXTea.Decrypt(Enciphered, "another key"));
+        Gen.Select(Gen.Byte.Array[1, 300], Gen.Byte.Array[0, 20])
+            .Sample((data, key) => Assert.Equal(data, XXTea.Decrypt(XXTea.Encrypt(data, key)!, key)));
+    }
+
+    [Fact]
+    public void A_rows_addresses_are_deciphered_once_and_the_key_is_not_logged() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var config = new SceneObject("GameConfig").Add<GameConfig>();
+        var row = config.platformData;
+        row.host = row.webUrl = row.versionUrl = row.webUrlR = row.versionUrlR = $"{Key}###{Enciphered}";
+        PlatformData.urlOrIpKey = Key;
+
+        for (var selection = 0; selection < 2; selection++)
+        {
+            config.platformData = null;
+            Assert.All([config.host, row.webUrl, row.versionUrl, row.webUrlR, row.versionUrlR], url => Assert.Equal(Address, url));
+        }
+
+        Assert.DoesNotContain(app.Lines, line => line.Contains(Key));
+    });
+
+    [Fact]
+    public void Digests_and_aes_agree_with_other_implementations()
+    {
+        using var folder = new TempFolder();
+
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", EncryptUtil.md5("abc"));
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", EncryptUtil.md5file(folder.Write("file", "abc")));
+        Assert.StartsWith("md5file() fail, error:", Assert.Throws<IOException>(() => EncryptUtil.md5file(folder["no"])).Message);
+        Assert.Equal("Z0x+8454yr2c7JwSWCOmOQ==", EncryptUtil.Encrypt("hello", "0123456789abcdef"));
+        Assert.Equal("hello", EncryptUtil.Decipher("Z0x+8454yr2c7JwSWCOmOQ==", "0123456789abcdef"));
+        Assert.ThrowsAny<Exception>(() => EncryptUtil.Encrypt("hello", "short"));
+    }
+
+    [Theory]
+    [InlineData("0123", true)]
+    [InlineData("Ⅷ½٣", true)]
+    [InlineData("12a", false)]
+    [InlineData("-1", false)]
+    [InlineData("", false)]
+    public void A_text_is_numeric_when_all_its_characters_are(string text, bool expected) =>
+        Assert.Equal(expected, EncryptUtil.IsNumeric(text));
+}

@@ -1,0 +1,114 @@
+using System.Text;
+
+namespace Drevsand.Tests;
+
+public sealed class ExtractionTests
+{
+    private static readonly Dictionary<string, string> _files = new() { ["Lua/Lua.zandlo"] = "scripts", ["top"] = "more" };
+
+    public static TheoryData<string> Formats => ["zip", "rar4", "rar5"];
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void An_archive_is_extracted_once_and_only_inside_its_folder(string format)
+    {
+        using var folder = new TempFolder();
+        var archive = Pack(format, [.. _files, new("../escaped", "bad")]);
+        var (job, reports) = (new RarCompress(), new List<(int Done, int Total)>());
+        folder.Write("out/top", "old");
+
+        job.DeCompress(folder.Write("upk", archive), folder["out"], (done, total) => reports.Add((done, total)), 0, true);
+        job.DeCompress(folder["upk"], folder["again"], (done, total) => reports.Add((done, total)), 0, true);
+
+        Assert.Equal(_files, folder.ReadTexts("out"));
+        Assert.Equal(["out", "upk"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal([7, 11, 14, archive.Length], reports.Select(report => report.Done));
+        Assert.All(reports, report => Assert.Equal(archive.Length, report.Total));
+    }
+
+    [Fact]
+    public void What_zip_writes_is_extracted_and_existing_files_can_be_spared()
+    {
+        using var folder = new TempFolder();
+        var text = new string('x', 5000);
+        Array.ForEach(["in/sub/a", "in/b"], name => folder.Write(name, text));
+        folder.Write("out/b", "spared");
+        Tool.Run(folder, "cd in && zip -qr ../upk.zip .");
+
+        new RarCompress().DeCompress(folder["upk.zip"], folder["out"], null, 0, isOverWrite: false);
+
+        Assert.Equal(new() { ["sub/a"] = text, ["b"] = "spared" }, folder.ReadTexts("out"));
+    }
+
+    [Fact]
+    public void Stopping_ends_the_reports_but_not_the_extraction()
+    {
+        using var folder = new TempFolder();
+        var (job, reports) = (new RarCompress(), 0);
+
+        job.DeCompress(folder.Write("upk", Pack("zip", [.. _files])), folder["out"], Stop, 0, true);
+
+        Assert.Equal((1, true), (reports, job.isDone));
+        Assert.Equal(_files, folder.ReadTexts("out"));
+
+        void Stop(int done, int total)
+        {
+            reports++;
+            job.Stop();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void A_damaged_archive_never_passes_for_finished_nor_leaves_a_damaged_file(string format)
+    {
+        var whole = Pack(format, [.. _files]);
+        foreach (var damaged in Damage.Of(whole))
+        {
+            using var folder = new TempFolder();
+            var (job, finished) = (new RarCompress(), false);
+
+            var error = Record.Exception(() =>
+                job.DeCompress(folder.Write("upk", damaged), folder["out"], (done, total) => finished |= done == total, 0, true));
+
+            var written = folder.ReadTexts("out").Values;
+            Assert.IsNotType<OutOfMemoryException>(error);
+            Assert.Equal((error is null, error is null), (finished, job.isDone));
+            Assert.Subset(_files.Values.ToHashSet(), written.ToHashSet());
+            if (finished)
+                Assert.Equal((whole.Length, _files.Count), (damaged.Length, written.Count));
+        }
+    }
+
+    [Fact]
+    public void The_archive_being_written_is_marked_and_its_old_copy_stays_meanwhile() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var text = new string('x', 1 << 20);
+        var archive = app.Folder.Write("upk", Pack("zip", [new("Lua/Lua.zandlo", text)]));
+        var cached = app.Folder.Write("data/assets/Lua/Lua.zandlo", "old");
+
+        // A pipe in the draft's place holds the worker up until the test reads from it.
+        Tool.Run(app.Folder, $"mkfifo {cached}.draft");
+        var job = Task.Run(() => new RarCompress().DeCompress(archive, AssetConst.localCacheURI, null, 0, true));
+
+        app.StepUntil(() => RarCompress.IsFileDeCompressing("Lua/Lua"));
+        Assert.False(RarCompress.IsFileDeCompressing("Lua/Other"));
+        Assert.Equal("old", File.ReadAllText(cached));
+
+        Tool.Run(app.Folder, $"head -c {text.Length} {cached}.draft");
+        app.StepUntil(() => job.IsCompleted);
+        Assert.False(RarCompress.IsFileDeCompressing("Lua/Lua"));
+    });
+
+    private static byte[] Pack(string format, KeyValuePair<string, string>[] texts)
+    {
+        var files = texts.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Value)));
+        if (format != "zip")
+            return format == "rar4" ? Rar.Version4(files) : Rar.Version5(files);
+
+        using var zip = new MemoryStream();
+        ZipPackage.Write(zip, files);
+        return zip.ToArray();
+    }
+}

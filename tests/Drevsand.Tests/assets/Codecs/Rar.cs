@@ -1,0 +1,59 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Drevsand.Tests;
+
+/// <summary>Assembles RAR archives of stored files, in the older and the newer format.</summary>
+internal static class Rar
+{
+    public static byte[] Version4(IEnumerable<(string Name, byte[] Bytes)> files)
+    {
+        return [.. "Rar!\x1A\a\0"u8, .. Block(0x73, 0, new byte[6]), .. files.SelectMany(File), .. Block(0x7B, 0x4000, [])];
+
+        // Sizes, system, checksum, time, version, method, the name's length, attributes.
+        static byte[] File((string Name, byte[] Bytes) file) =>
+        [
+            .. Block(0x74, 0x8000,
+            [
+                .. Number(file.Bytes.Length), .. Number(file.Bytes.Length), 2, .. Crc(file.Bytes), .. Number(0x28210000), 20, 0x30,
+                .. Number(file.Name.Length)[..2], .. Number(0x20), .. Encoding.ASCII.GetBytes(file.Name.Replace('/', '\\')),
+            ]),
+            .. file.Bytes,
+        ];
+
+        static byte[] Block(byte type, int flags, byte[] body)
+        {
+            byte[] block = [type, .. Number(flags)[..2], .. Number(7 + body.Length)[..2], .. body];
+            return [.. Crc(block)[..2], .. block];
+        }
+    }
+
+    /// <summary>Its numbers take one byte each, so files and names must be short.</summary>
+    public static byte[] Version5(IEnumerable<(string Name, byte[] Bytes)> files)
+    {
+        return [.. "Rar!\x1A\a\x01\0"u8, .. Block([1, 0, 0]), .. files.SelectMany(File), .. Block([5, 4, 0])];
+
+        // Type, flags, data size, file flags, size, attributes, checksum, method, system, the name's length.
+        static byte[] File((string Name, byte[] Bytes) file) =>
+        [
+            .. Block(
+            [
+                2, 2, (byte)file.Bytes.Length, 4, (byte)file.Bytes.Length, 0, .. Crc(file.Bytes), 0, 1,
+                (byte)file.Name.Length, .. Encoding.ASCII.GetBytes(file.Name),
+            ]),
+            .. file.Bytes,
+        ];
+
+        static byte[] Block(byte[] body) => [.. Crc([(byte)body.Length, .. body]), (byte)body.Length, .. body];
+    }
+
+    private static byte[] Number(int value)
+    {
+        var bytes = new byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
+        return bytes;
+    }
+
+    // A gzip stream ends in its content's CRC-32 and length.
+    private static byte[] Crc(byte[] bytes) => GZIPHelper.Compress(bytes)[^8..^4];
+}
