@@ -14,7 +14,8 @@ internal static class PackBenchmarks
 
         var round = 0;
         var ratio = Measure.Ratio(
-            () => PackFolder.Unpack(app.Folder["pack"], app.Folder[$"{round++}"], null, LZ4Helper.DeCompress, null, false, false),
+            () => PackFolder.Unpack(
+                app.Folder["pack"], app.Folder[$"{round++}"], null, LZ4Helper.DeCompress, null, false, false),
             () =>
             {
                 var folder = round++;

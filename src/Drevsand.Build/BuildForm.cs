@@ -1,6 +1,6 @@
 namespace Drevsand.Build;
 
-/// <summary>The ways in which an application can differ from the usual one, whose archives are all in its package.</summary>
+/// <summary>How an application differs from the usual one, whose archives are all in its package.</summary>
 [Flags]
 public enum BuildForm
 {

@@ -21,7 +21,9 @@ internal static class Fingerprint
 
     /// <summary>Of the names and contents of all files below a folder.</summary>
     public static string OfFolder(string folder) => Of(
-        Directory.Exists(folder) ? FolderListing.Of(folder).Select(file => $"{file.Name} {OfFile(file.File.FullName)}") : []);
+        Directory.Exists(folder)
+            ? FolderListing.Of(folder).Select(file => $"{file.Name} {OfFile(file.File.FullName)}")
+            : []);
 
     private static string Text(byte[] hash) => Convert.ToHexStringLower(hash, 0, 16);
 }

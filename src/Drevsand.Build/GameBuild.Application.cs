@@ -10,7 +10,8 @@ public sealed partial class GameBuild
             | (_config.useLocalAssets ? BuildForm.LocalAssets : 0)
             | (_config.uasAppSplit ? BuildForm.Split : 0);
         if (form.HasFlag(BuildForm.LocalAssets) && form != BuildForm.LocalAssets)
-            throw new ContentException(_options.GameFolder, "a game on local assets has no archives to split off or disguise");
+            throw new ContentException(
+                _options.GameFolder, "a game on local assets has no archives to split off or disguise");
 
         var input = TakeInputFingerprint(form);
         if (_previous?.Input == input && _previous.Output == _output.TakeFingerprint())
@@ -42,9 +43,11 @@ public sealed partial class GameBuild
 
         app.WriteSceneList(SharedAssets.BuiltInScenes.Union(scenes).Where(builtIn.ContainsKey));
         app.WriteBuiltInText(AssetConst.UPDATE_VERSION, version);
-        app.WriteBuiltInText(AssetConst.PRELOAD_FILES, shared.Preloaded.Count == 0 ? "" : AssetConst.SetComFileList(shared.Preloaded));
+        app.WriteBuiltInText(
+            AssetConst.PRELOAD_FILES, shared.Preloaded.Count == 0 ? "" : AssetConst.SetComFileList(shared.Preloaded));
         app.WriteBuiltInText(AssetConst.APP_STREAM_FILES, Those(path => !placement.IsSplitOff(path)).AsSizeList());
-        app.WritePackage(_progress.Through("Writing archive", Those(placement.IsInPackage)), _config.IsAndroidGoogleObbProject);
+        app.WritePackage(
+            _progress.Through("Writing archive", Those(placement.IsInPackage)), _config.IsAndroidGoogleObbProject);
         if (form.HasFlag(BuildForm.Disguise))
             app.WriteDisguised(Those(placement.IsDisguised), _config);
 
@@ -58,7 +61,9 @@ public sealed partial class GameBuild
             Shared = shared,
             InstalledVersion = version,
             LatestVersion = version,
-            LuaDigests = archives.TryGetValue(Resourcer.LuaPackage, out var lua) ? [BundleCryptosystem.DigestOf(lua)] : [],
+            LuaDigests = archives.TryGetValue(Resourcer.LuaPackage, out var lua)
+                ? [BundleCryptosystem.DigestOf(lua)]
+                : [],
             Archives = archives.ToDictionary(archive => archive.Key, archive => Fingerprint.Of(archive.Value)),
         };
 
@@ -69,7 +74,8 @@ public sealed partial class GameBuild
         server.WriteLists(record, _settings.Release);
         return record;
 
-        List<KeyValuePair<string, byte[]>> Those(Func<string, bool> test) => [.. archives.Where(archive => test(archive.Key))];
+        List<KeyValuePair<string, byte[]>> Those(Func<string, bool> test) =>
+            [.. archives.Where(archive => test(archive.Key))];
     }
 
     private string FirstVersion(string content)
@@ -99,7 +105,8 @@ public sealed partial class GameBuild
         _settings.SetConfig(nameof(GameConfig.useChangeName), disguise && (noneChosen || _config.useChangeName));
         _settings.SetConfig(nameof(GameConfig.useXXtea), disguise && (noneChosen || _config.useXXtea));
         if (disguise && string.IsNullOrEmpty(_config.xxTeaKeyStr))
-            _settings.SetConfig(nameof(GameConfig.xxTeaKeyStr), IOSBundleToXXTea.SaveRandomXXTeaKey(IOSBundleToXXTea.keyCount));
+            _settings.SetConfig(
+                nameof(GameConfig.xxTeaKeyStr), IOSBundleToXXTea.SaveRandomXXTeaKey(IOSBundleToXXTea.keyCount));
 
         _settings.ApplyTo(_config);
     }

@@ -10,7 +10,8 @@ public sealed partial class GameBuild
         if (record.Form.HasFlag(BuildForm.LocalAssets))
             throw new ContentException(_options.OutputFolder, "a game on local assets takes no updates");
         if (!record.Form.HasFlag(_options.Form))
-            throw new ContentException(_options.OutputFolder, "an update cannot change the form that the application was built in");
+            throw new ContentException(
+                _options.OutputFolder, "an update cannot change the form that the application was built in");
 
         var input = TakeInputFingerprint(record.Form);
         if (input == record.LatestInput)
@@ -28,7 +29,8 @@ public sealed partial class GameBuild
 
         var server = new ServerFiles(_output, record.Edition);
         var version = changed.Count == 0 ? null : WritePackage(server, record, changed);
-        record = record with { Input = "", LatestInput = input, LatestVersion = version?.GetData() ?? record.LatestVersion };
+        var versionText = version?.GetData() ?? record.LatestVersion;
+        record = record with { Input = "", LatestInput = input, LatestVersion = versionText };
         server.WriteLists(record, _settings.Release);
         _output.WriteRecord(record);
         _options.Print(version is null
@@ -36,7 +38,7 @@ public sealed partial class GameBuild
             : $"Added update {version.updateShowVersion} to {_output.Server}. Archives in it: {changed.Count}.");
     }
 
-    /// <summary>Writes the next package, enters its archives in the record, and answers the version that it brings.</summary>
+    /// <summary>Writes the next package, enters its archives in the record, and answers its version.</summary>
     private static VersionData WritePackage(ServerFiles server, BuildRecord record, Dictionary<string, byte[]> changed)
     {
         var version = record.ReadLatestVersion();

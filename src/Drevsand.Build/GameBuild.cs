@@ -1,4 +1,3 @@
-using System.Reflection;
 using Stage.Desktop;
 
 namespace Drevsand.Build;
@@ -50,16 +49,16 @@ public sealed partial class GameBuild
         && Directory.Exists(build._output.App) && Directory.Exists(build._output.Server)
         && record.LatestInput == build.TakeInputFingerprint(record.Form);
 
-    /// <summary>Stands for all that the output depends on: the form, the files, and the program that reads them.</summary>
+    /// <summary>Of all that the output depends on: the form, the files, and the program that reads them.</summary>
     private string TakeInputFingerprint(BuildForm form)
     {
-        Assembly[] program =
-            [typeof(GameBuild).Assembly, typeof(Framework).Assembly, typeof(Widgets.Localization).Assembly, typeof(Stage.Asset).Assembly];
+        Type[] layers = [typeof(GameBuild), typeof(Framework), typeof(Widgets.Localization), typeof(Archive)];
         return Fingerprint.Of(
         [
             form.ToString(),
-            .. program.Select(assembly => assembly.ManifestModule.ModuleVersionId.ToString()),
-            .. _progress.Through("Reading file", _sources.Files).Select(file => $"{file.Name} {Fingerprint.OfFile(file.FullPath)}"),
+            .. layers.Select(type => type.Module.ModuleVersionId.ToString()),
+            .. _progress.Through("Reading file", _sources.Files)
+                .Select(file => $"{file.Name} {Fingerprint.OfFile(file.FullPath)}"),
         ]);
     }
 

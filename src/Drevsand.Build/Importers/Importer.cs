@@ -1,13 +1,15 @@
 namespace Drevsand.Build;
 
 /// <summary>
-/// Turns one sort of file into stored assets. The build then makes each with its <see cref="AssetKind"/>, so an importer
-/// need neither check what that checks nor list what an asset refers to.
+/// Turns one sort of file into stored assets. The build then makes each with its <see cref="AssetKind"/>, so an
+/// importer need neither check what that checks nor list what an asset refers to.
 /// </summary>
 /// <param name="extensions">The endings of the file names that it takes, each with its dot.</param>
 public abstract class Importer(params string[] extensions)
 {
-    /// <summary>A file goes to the first that accepts it, so those that claim other files as parts come early.</summary>
+    /// <summary>
+    /// A file goes to the first that accepts it, so those that claim other files as parts come early.
+    /// </summary>
     internal static Importer[] All =>
     [
         new ScriptImporter(),
@@ -35,6 +37,6 @@ public abstract class Importer(params string[] extensions)
     /// The file's assets. An entry with the role <see cref="EntryRole.Packed"/> is a part, like a model's mesh: it gets
     /// no archive of its own, and is only packed with the assets that refer to its path.
     /// </summary>
-    /// <exception cref="InvalidDataException">The file is not valid; the build puts its name before the message.</exception>
+    /// <exception cref="InvalidDataException">The file is not valid; the build adds its name.</exception>
     public abstract IEnumerable<ArchiveEntry> Import(SourceFile file);
 }

@@ -4,7 +4,8 @@ namespace Drevsand.Build;
 internal sealed class ScriptImporter : Importer
 {
     public static bool IsScript(SourceFile file) =>
-        AssetConst.GetAssetType(file.Name) == AssetType.lua && file.Name.EndsWith(".lua", StringComparison.OrdinalIgnoreCase);
+        AssetConst.GetAssetType(file.Name) == AssetType.lua
+        && file.Name.EndsWith(".lua", StringComparison.OrdinalIgnoreCase);
 
     public override bool Accepts(SourceFile file) => IsScript(file);
 

@@ -2,10 +2,11 @@ using Core.Utilities;
 
 namespace Drevsand.Build;
 
-/// <summary>Decides which assets go into which archive, and which of the assets they need are packed with them.</summary>
+/// <summary>Decides which assets go into which archive, and what else is packed with them.</summary>
 internal sealed class ArchiveLayout(AssetCatalog catalog, SharedAssets shared, BuildProgress progress)
 {
-    private readonly Dictionary<string, int> _preloadOrder = shared.Preloaded.Index().ToDictionary(x => x.Item, x => x.Index);
+    private readonly Dictionary<string, int> _preloadOrder =
+        shared.Preloaded.Index().ToDictionary(x => x.Item, x => x.Index);
 
     /// <summary>The asset path of the archive that lists an asset.</summary>
     public static string ArchiveOf(ImportedAsset asset) => asset switch
@@ -35,8 +36,10 @@ internal sealed class ArchiveLayout(AssetCatalog catalog, SharedAssets shared, B
         foreach (var members in progress.Through("Packing archive", [.. assets.GroupBy(ArchiveOf)]))
         {
             var first = members.First();
-            var role = RoleOfFirst(isOfScene: first.IsScene || (first.Type == AssetType.scene && first.Path != members.Key));
-            var entries = members.Select(asset => Stored(asset) with { Role = asset == first ? role : EntryRole.Listed });
+            var isGroup = first.Type == AssetType.scene && first.Path != members.Key;
+            var role = RoleOfFirst(isOfScene: first.IsScene || isGroup);
+            var entries = members.Select(
+                asset => Stored(asset) with { Role = asset == first ? role : EntryRole.Listed });
             archives[members.Key] = Write([.. members], entries, needed => IsAtHand(needed, members.Key, first));
 
             // A scene's load asks for its group's archive even when the group shares nothing.
@@ -57,9 +60,12 @@ internal sealed class ArchiveLayout(AssetCatalog catalog, SharedAssets shared, B
     private static EntryRole RoleOfFirst(bool isOfScene) => isOfScene ? EntryRole.Listed : EntryRole.Main;
 
     private static ArchiveEntry Stored(ImportedAsset asset) =>
-        asset.IsScript ? asset.Entry with { Data = BundleCryptosystem.ConfuseLuaFile(asset.Entry.Data.ToArray()) } : asset.Entry;
+        asset.IsScript
+            ? asset.Entry with { Data = BundleCryptosystem.ConfuseLuaFile(asset.Entry.Data.ToArray()) }
+            : asset.Entry;
 
-    private static byte[] Write(List<ImportedAsset> members, IEnumerable<ArchiveEntry> listed, Predicate<ImportedAsset> isAtHand)
+    private static byte[] Write(
+        List<ImportedAsset> members, IEnumerable<ArchiveEntry> listed, Predicate<ImportedAsset> isAtHand)
     {
         List<ArchiveEntry> entries = [.. listed];
         HashSet<ImportedAsset> included = [.. members];

@@ -1,8 +1,8 @@
 namespace Drevsand.Build;
 
 /// <summary>
-/// What an installed application always has at hand, so that archives may refer to it instead of packing a copy. Updates
-/// cannot add to it.
+/// What an installed application always has at hand, so that archives may refer to it instead of packing a copy.
+/// Updates cannot add to it.
 /// </summary>
 /// <param name="BuiltIn">The paths of the built-in resources and scenes.</param>
 /// <param name="Preloaded">The archives that the start opens for good, in the order it opens them.</param>

@@ -5,7 +5,8 @@ namespace Drevsand.Build;
 /// <summary>Writes the parts of an installed application.</summary>
 internal sealed class AppFiles(OutputFolder output)
 {
-    public void WriteSettings(GameSettings settings) => Write(GameSettings.FileName, Encoding.UTF8.GetBytes(settings.ToJson()));
+    public void WriteSettings(GameSettings settings) =>
+        Write(GameSettings.FileName, Encoding.UTF8.GetBytes(settings.ToJson()));
 
     public void WriteBuiltIn(string path, byte[] archive) => Write(BuiltIn.FileOf(path), archive);
 

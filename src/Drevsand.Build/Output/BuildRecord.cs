@@ -3,7 +3,7 @@ namespace Drevsand.Build;
 /// <summary>What a build leaves beside its output, for the next one to tell what has changed.</summary>
 internal sealed record BuildRecord
 {
-    /// <summary>The fingerprint of what the application was built from; empty once updates have gone beyond it.</summary>
+    /// <summary>The fingerprint of what the application was built from; empty after an update.</summary>
     public required string Input { get; init; }
 
     /// <summary>The fingerprint of the application and the server's files as they were written.</summary>

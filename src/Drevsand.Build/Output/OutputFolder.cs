@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Drevsand.Build;
 
-/// <summary>The folder that a build writes: the installed application, the server's files and the build's record.</summary>
+/// <summary>What a build writes: the installed application, the server's files and the build's record.</summary>
 public sealed class OutputFolder(string path)
 {
     private const string RecordFile = "drevsand-build.json";
@@ -39,7 +39,8 @@ public sealed class OutputFolder(string path)
         }
     }
 
-    internal void WriteRecord(BuildRecord record) => AtomicFile.Write(RecordPath, JsonSerializer.SerializeToUtf8Bytes(record, _json));
+    internal void WriteRecord(BuildRecord record) =>
+        AtomicFile.Write(RecordPath, JsonSerializer.SerializeToUtf8Bytes(record, _json));
 
     internal string TakeFingerprint() => Fingerprint.Of([Fingerprint.OfFolder(App), Fingerprint.OfFolder(Server)]);
 

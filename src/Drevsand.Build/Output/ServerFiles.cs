@@ -6,6 +6,9 @@ namespace Drevsand.Build;
 /// <summary>Writes what an edition's clients fetch from the resource server.</summary>
 internal sealed class ServerFiles(OutputFolder output, PlatformDataEnum edition)
 {
+    private const string VersionFile = AssetConst.UPDATE_VERSION + AssetConst.TEXT_EXTENSION;
+    private const string ReviewFile = AssetConst.AUDIT_VERSION + AssetConst.TEXT_EXTENSION;
+
     // The channel whose line of the application link the client reads.
     private const string Channel = "99999";
 
@@ -26,13 +29,12 @@ internal sealed class ServerFiles(OutputFolder output, PlatformDataEnum edition)
     /// <summary>The version text goes last, since it is what makes clients ask for the rest.</summary>
     public void WriteLists(BuildRecord record, ReleaseSettings release)
     {
-        const string VersionFile = AssetConst.UPDATE_VERSION + AssetConst.TEXT_EXTENSION;
         Write(PathOf(AssetConst.APP_URL_LUA_MD5), string.Join(AssetConst.FLG_GAP, ["true", .. record.LuaDigests]));
         Write(PathOf(AssetConst.APP_URL_CONFIG), $"{Channel}={release.Link}\n");
         if (release.InReview.Length > 0)
             Write(output.Server + _folder.Replace("/ver/", "/ver_audit/") + VersionFile, record.InstalledVersion);
 
-        Write(PathOf(AssetConst.AUDIT_VERSION + AssetConst.TEXT_EXTENSION), string.Join(AssetConst.VERSION_GAP, release.InReview));
+        Write(PathOf(ReviewFile), string.Join(AssetConst.VERSION_GAP, release.InReview));
         Write(PathOf(VersionFile), record.LatestVersion);
     }
 

@@ -1,9 +1,12 @@
 namespace Drevsand.Build;
 
-/// <summary>All assets of a game. Each has been made once, as the client will, which also shows what it refers to.</summary>
+/// <summary>
+/// All assets of a game. Each has been made once, as the client will, which also shows what it refers to.
+/// </summary>
 internal sealed class AssetCatalog
 {
-    private static readonly char[] _listSeparators = [AssetConst.FILE_GAP, AssetConst.FILE_INFO_GAP, AssetConst.FLG_GAP];
+    private static readonly char[] _listSeparators =
+        [AssetConst.FILE_GAP, AssetConst.FILE_INFO_GAP, AssetConst.FLG_GAP];
 
     private static readonly string[] _reservedPaths =
         [AssetConst.UPDATE_VERSION, AssetConst.APP_STREAM_FILES, AssetConst.PRELOAD_FILES];
@@ -16,11 +19,13 @@ internal sealed class AssetCatalog
     /// <exception cref="ContentException">A file is not valid.</exception>
     public AssetCatalog(SourceTree sources, BuildProgress progress)
     {
-        var work = Importer.All.SelectMany(importer => sources.Files.Where(importer.Accepts).Select(file => (importer, file)));
+        var work = Importer.All.SelectMany(
+            importer => sources.Files.Where(importer.Accepts).Select(file => (importer, file)));
         foreach (var (importer, file) in progress.Through("Importing file", [.. work]))
         {
             if (!file.IsClaimed)
-                ContentException.Blame(file.Claim(), () => importer.Import(file).ToList()).ForEach(entry => Add(entry, file));
+                ContentException.Blame(file.Claim(), () => importer.Import(file).ToList())
+                    .ForEach(entry => Add(entry, file));
         }
 
         Assets = [.. _assets.Values.OrderBy(asset => asset.Path, StringComparer.Ordinal)];
@@ -53,7 +58,8 @@ internal sealed class AssetCatalog
         {
             var name = Path.GetFileName(script.Name);
             if (!byName.TryAdd(name, script))
-                throw new ContentException(script.FullPath, $"scripts go by file name, and {byName[name].FullPath} has the same");
+                throw new ContentException(
+                    script.FullPath, $"scripts go by file name, and {byName[name].FullPath} has the same");
         }
     }
 
@@ -76,7 +82,8 @@ internal sealed class AssetCatalog
     {
         var target = _assets.GetValueOrDefault(path);
         if (target?.Path != path)
-            throw new InvalidDataException($"there is no asset \"{path}\"{(target is null ? "" : $", only \"{target.Path}\"")}");
+            throw new InvalidDataException(
+                $"there is no asset \"{path}\"{(target is null ? "" : $", only \"{target.Path}\"")}");
         if (!user.References.Contains(target))
             user.References.Add(target);
 

@@ -38,5 +38,6 @@ internal sealed class SourceTree
 
     public SourceFile? Find(string name) => _files.GetValueOrDefault(name);
 
-    private static bool IsSource(FileSystemInfo entry) => entry.Name is not (['.', ..] or [.., '~'] or [.., '.', 'm', 'd']);
+    private static bool IsSource(FileSystemInfo entry) =>
+        entry.Name is not (['.', ..] or [.., '~'] or [.., '.', 'm', 'd']);
 }

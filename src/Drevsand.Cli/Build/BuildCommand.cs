@@ -22,7 +22,7 @@ internal static class BuildCommand
         var disguise = Switch("--disguise", "Disguise the world's archives for an iOS store review.");
 
         var command = new Command("build", "Builds a game folder.") { game, output, update, local, split, disguise };
-        command.SetAction(parsed => GameBuild.Run(new BuildOptions(parsed.GetRequiredValue(game), parsed.GetRequiredValue(output))
+        command.SetAction(parsed => GameBuild.Run(new(parsed.GetRequiredValue(game), parsed.GetRequiredValue(output))
         {
             Update = parsed.GetValue(update),
             Form = (parsed.GetValue(local) ? BuildForm.LocalAssets : 0)

@@ -15,7 +15,8 @@ public sealed class ArchiveLayoutTests
         Core.AssetMgr.useUpdate = true;
 
         Assert.DoesNotContain(rig.Folder.ReadTexts("out").Values, text => text.Contains("the plain source"));
-        Assert.Equal($"true;{BundleCreater.GetBundleMD5("Lua/Lua")}", File.ReadAllText(rig.OnServer("checkLuaMd5.txt")));
+        Assert.Equal(
+            $"true;{BundleCreater.GetBundleMD5("Lua/Lua")}", File.ReadAllText(rig.OnServer("checkLuaMd5.txt")));
         BundleCryptosystem.SaveAppLuaMd5s(File.ReadAllText(rig.OnServer("checkLuaMd5.txt")));
         Assert.Equal(File.ReadAllBytes(rig.Folder["game/Lua/Main.lua"]), Resourcer.GetLua("Lua/", "Main.lua"));
     });
@@ -47,7 +48,9 @@ public sealed class ArchiveLayoutTests
         Assert.DoesNotContain(rig.App.Lines, line => line.Contains("whose own archive is not open"));
 
         // What is shared is not copied as well.
-        Assert.DoesNotMatch("\"(tree|early|splash|own)\"", Core.FileTool.utf8.GetString(BundleCreater.GetBundleBytes("Scenes/Wood_north")!));
+        Assert.DoesNotMatch(
+            "\"(tree|early|splash|own)\"",
+            Core.FileTool.utf8.GetString(BundleCreater.GetBundleBytes("Scenes/Wood_north")!));
 
         static string Tags(string path) => BuildRig.NestedTags(BundleCreater.GetBundle(path)!.MainAsset);
 
@@ -77,7 +80,9 @@ public sealed class ArchiveLayoutTests
     {
         using var rig = new BuildRig();
         rig.Write("Assets/app_files.txt", "GUI/Login\r\n\r\nConfigs/\n");
-        Array.ForEach(["GUI/Login", "GUI/LoginQueue", "Configs/a", "Common/b", "Roles/hero"], path => rig.WriteTree($"{path}.template", path));
+        Array.ForEach(
+            ["GUI/Login", "GUI/LoginQueue", "Configs/a", "Common/b", "Roles/hero"],
+            path => rig.WriteTree($"{path}.template", path));
         rig.Build(BuildForm.Split);
         rig.Start();
 
@@ -88,7 +93,8 @@ public sealed class ArchiveLayoutTests
         Assert.Equal(installed, AssetConst.VerToDic(BuiltIn.Load<TextAsset>("streamingFiles")!.Text).Keys);
 
         var names = new List<string>();
-        PackFolder.Unpack(rig.OnServer("appSpliteUpk1"), AssetConst.localCacheURI, null, LZ4Helper.DeCompress, names, false, false);
+        PackFolder.Unpack(
+            rig.OnServer("appSpliteUpk1"), AssetConst.localCacheURI, null, LZ4Helper.DeCompress, names, false, false);
         Assert.Equal(["GUI/LoginQueue.zandlo", "Roles/hero.zandlo"], names);
         Assert.IsType<Template>(BundleCreater.GetBundle("Roles/hero")!.MainAsset);
     });
@@ -99,13 +105,17 @@ public sealed class ArchiveLayoutTests
         using var rig = new BuildRig(Platform.Ios);
         rig.Write("Assets/app_files.txt", "Roles/guide");
         rig.Write("Roles/story.txt", "");
-        Array.ForEach(["GUI/Bag", "Common/b", "Roles/guide", "Roles/hero"], path => rig.WriteTree($"{path}.template", path));
+        Array.ForEach(
+            ["GUI/Bag", "Common/b", "Roles/guide", "Roles/hero"], path => rig.WriteTree($"{path}.template", path));
         rig.Build(BuildForm.Disguise);
         rig.Start();
 
         using var package = ZipFile.OpenRead(Folders.Package);
-        Assert.Equal(["b", "Bag", "Lua", "guide", "story"], package.Entries.Select(entry => Path.GetFileNameWithoutExtension(entry.Name)));
-        Assert.True(AssetConst.IOS_Assets_ChangeSize && AssetConst.IOS_Assets_ChangeName && AssetConst.IOS_Assets_UseXXtea);
+        Assert.Equal(
+            ["b", "Bag", "Lua", "guide", "story"],
+            package.Entries.Select(entry => Path.GetFileNameWithoutExtension(entry.Name)));
+        Assert.True(
+            AssetConst.IOS_Assets_ChangeSize && AssetConst.IOS_Assets_ChangeName && AssetConst.IOS_Assets_UseXXtea);
 
         BundleCreater.SetFileDic();
         BundleCreater.SetXXTeaKeyBytes();
@@ -114,7 +124,8 @@ public sealed class ArchiveLayoutTests
         foreach (var path in new[] { "GUI/Bag", "Roles/guide", "Roles/hero" })
         {
             var name = BundleCreater.DecryptPath(path);
-            var bytes = BundleCreater.Decryption(File.ReadAllBytes(AssetConst.localStreamURI + name), int.Parse(sizes[name]));
+            var bytes = BundleCreater.Decryption(
+                File.ReadAllBytes(AssetConst.localStreamURI + name), int.Parse(sizes[name]));
             Assert.Equal(path, ((Template)Archive.FromBytes(bytes, name)!.MainAsset!).Root.Tag);
         }
     });

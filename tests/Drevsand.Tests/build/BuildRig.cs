@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Core.Utilities;
 using Drevsand.Build;
 
 namespace Drevsand.Tests;
@@ -23,9 +25,8 @@ internal sealed class BuildRig : IDisposable
     public string Write(string name, string text) => Folder.Write($"game/{name}", text);
 
     /// <summary>Writes a template or scene with a tag to know it by, and a copy of each given template in it.</summary>
-    public void WriteTree(string name, string tag, params string[] nested) => Write(
-        name,
-        $$"""{ "tag": "{{tag}}", "children": [{{string.Join(',', nested.Select(path => $$"""{ "template": "{{path}}" }"""))}}] }""");
+    public void WriteTree(string name, string tag, params string[] nested) =>
+        Write(name, JsonSerializer.Serialize(new { tag, children = nested.Select(template => new { template }) }));
 
     public void Build(BuildForm form = BuildForm.Usual, bool update = false, string output = "out") =>
         GameBuild.Run(new BuildOptions(Folder["game"], Folder[output])
@@ -40,7 +41,7 @@ internal sealed class BuildRig : IDisposable
 
     /// <summary>Every file below a folder, with its bytes.</summary>
     public string[] Snapshot(string folder = "out") =>
-        [.. FolderListing.Of(Folder[folder]).Select(file => $"{file.Name} {Core.Utilities.EncryptUtil.md5file(file.File.FullName)}")];
+        [.. FolderListing.Of(Folder[folder]).Select(file => $"{file.Name} {EncryptUtil.md5file(file.File.FullName)}")];
 
     /// <summary>Wakes the configuration on the installed settings and indexes the package, as a start does.</summary>
     public void Start()
@@ -53,8 +54,11 @@ internal sealed class BuildRig : IDisposable
     public List<string> PreloadList() => AssetConst.GetComFileList(BuiltIn.Load<TextAsset>("preloadFiles")!.Text);
 
     /// <summary>The tags of the copies inside a template or scene; a reference that was not found has none.</summary>
-    public static string NestedTags(Asset? asset) => string.Join(
-        ' ', ((asset as Template)?.Root ?? ((SceneAsset)asset!).Top).Transform.Children.Select(child => child.Owner.Tag));
+    public static string NestedTags(Stage.Asset? asset)
+    {
+        var top = (asset as Template)?.Root ?? ((SceneAsset)asset!).Top;
+        return string.Join(' ', top.Transform.Children.Select(child => child.Owner.Tag));
+    }
 
     public void Dispose() => App.Dispose();
 }

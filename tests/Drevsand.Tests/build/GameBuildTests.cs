@@ -47,7 +47,7 @@ public sealed class GameBuildTests
     [InlineData("a,b.txt", "", "cannot hold")]
     [InlineData("versionData.txt", "", "the build itself writes")]
     [InlineData("game.json", """{ "release": { "version": "1;2" } }""", "not a version")]
-    public void Bad_content_is_named_with_the_reason_and_the_output_stays(string name, string text, string reason) => Isolated.Run(() =>
+    public void Bad_content_is_named_and_the_output_stays(string name, string text, string reason) => Isolated.Run(() =>
     {
         using var rig = new BuildRig();
         rig.WriteTree("GUI/Good.template", "good", "GUI/Used");
@@ -84,15 +84,19 @@ public sealed class GameBuildTests
         Refused("Lua/Main.lua: every game needs", () => rig.Build());
         Assert.True(File.Exists(precious));
 
-        static void Refused(string reason, Action build) => Assert.Contains(reason, Assert.Throws<ContentException>(build).Message);
+        static void Refused(string reason, Action build) =>
+            Assert.Contains(reason, Assert.Throws<ContentException>(build).Message);
     });
 
     [Fact]
     public void A_game_is_laid_over_the_common_content_and_strays_are_named() => Isolated.Run(() =>
     {
         using var rig = new BuildRig();
-        Array.ForEach(["same.txt", "other.txt", "kept.txt"], name => rig.Folder.Write($"content/MAIN/{name}", "common"));
-        Array.ForEach(["MAIN/same.txt", "MAIN/other.bytes", "sketch.psd", "README.md", ".git/a.txt"], name => rig.Write(name, "own"));
+        Array.ForEach(
+            ["same.txt", "other.txt", "kept.txt"], name => rig.Folder.Write($"content/MAIN/{name}", "common"));
+        Array.ForEach(
+            ["MAIN/same.txt", "MAIN/other.bytes", "sketch.psd", "README.md", ".git/a.txt"],
+            name => rig.Write(name, "own"));
         rig.WriteTree("Scenes/Field.scene", "");
         rig.WriteTree("Scenes/Start.scene", "");
 
@@ -116,7 +120,8 @@ public sealed class GameBuildTests
         using var rig = new BuildRig();
         rig.Write("game.json", """
             { "edition": "IOSRelease",
-              "release": { "number": 7, "version": "2.1", "link": "https://example.test/get", "inReview": ["70", "71"] } }
+              "release": { "number": 7, "version": "2.1", "link": "https://example.test/get",
+                  "inReview": ["70", "71"] } }
             """);
         rig.Build();
         var installed = BuiltIn.Load<TextAsset>("versionData")!.Text;

@@ -25,12 +25,16 @@ public sealed class UpdateBuildTests
         Assert.Equal(app, rig.Snapshot("out/app"));
         Assert.Equal(["GUI/Bag.zandlo", "GUI/Slot.zandlo"], Names("update.upk1"));
         Assert.Equal(["Lua/Lua.zandlo"], Names("update.upk2"));
-        Assert.EndsWith($";1=0,2={Size("update.upk1")},3={Size("update.upk2")};1.0.2;", File.ReadAllText(rig.OnServer("versionData.txt")));
+        Assert.EndsWith(
+            $";1=0,2={Size("update.upk1")},3={Size("update.upk2")};1.0.2;",
+            File.ReadAllText(rig.OnServer("versionData.txt")));
 
         rig.Start();
         var installedDigest = BundleCreater.GetBundleMD5("Lua/Lua");
         new RarCompress().DeCompress(rig.OnServer("update.upk2"), AssetConst.localCacheURI, null, 0, true);
-        Assert.Equal($"true;{installedDigest};{BundleCreater.GetBundleMD5("Lua/Lua")}", File.ReadAllText(rig.OnServer("checkLuaMd5.txt")));
+        Assert.Equal(
+            $"true;{installedDigest};{BundleCreater.GetBundleMD5("Lua/Lua")}",
+            File.ReadAllText(rig.OnServer("checkLuaMd5.txt")));
 
         long Size(string package) => new FileInfo(rig.OnServer(package)).Length;
 

@@ -35,7 +35,8 @@ public static class IOSBundleToXXTea
     /// <param name="sizeList">The archives' decoded sizes; the built-in text "streamingFiles" unless given.</param>
     public static void EncryptWithPath(string path, string? sizeList = null)
     {
-        IOSStreamingFileSizes = AssetConst.VerToDic(sizeList ?? BuiltIn.Load<TextAsset>(AssetConst.APP_STREAM_FILES)?.Text);
+        IOSStreamingFileSizes =
+            AssetConst.VerToDic(sizeList ?? BuiltIn.Load<TextAsset>(AssetConst.APP_STREAM_FILES)?.Text);
         DicChangeName.Clear();
         bundlePath = path;
 
@@ -73,7 +74,8 @@ public static class IOSBundleToXXTea
     }
 
     /// <summary>Undoes an older disguise, in which a file is enciphered with the random start of its name.</summary>
-    public static void DecryptWithPath(string path) => DecryptWithFileInfo(new DirectoryInfo(path).GetFileSystemInfos());
+    public static void DecryptWithPath(string path) =>
+        DecryptWithFileInfo(new DirectoryInfo(path).GetFileSystemInfos());
 
     /// <inheritdoc cref="DecryptWithPath"/>
     public static void DecryptWithFileInfo(FileSystemInfo[] entries)
@@ -86,7 +88,8 @@ public static class IOSBundleToXXTea
                 continue;
             }
 
-            var content = XXTea.Decrypt(File.ReadAllBytes(file.FullName), Encoding.UTF8.GetBytes(file.Name[..nameCount]));
+            var key = Encoding.UTF8.GetBytes(file.Name[..nameCount]);
+            var content = XXTea.Decrypt(File.ReadAllBytes(file.FullName), key);
             AtomicFile.Write(Path.Combine(file.DirectoryName!, file.Name[nameCount..]), content);
             file.Delete();
         }
@@ -147,5 +150,6 @@ public static class IOSBundleToXXTea
     }
 
     private static void WriteList(string name, Dictionary<string, string> entries) => AtomicFile.Write(
-        Path.Combine(bundlePath, name + AssetConst.TEXT_EXTENSION), Encoding.UTF8.GetBytes(AssetConst.DicToVer(entries)));
+        Path.Combine(bundlePath, name + AssetConst.TEXT_EXTENSION),
+        Encoding.UTF8.GetBytes(AssetConst.DicToVer(entries)));
 }

@@ -45,7 +45,9 @@ public static class XXTea
         return ToBytes(block);
     }
 
-    /// <summary>Null for empty data. Fails when the result claims more bytes than it holds, as with a wrong key.</summary>
+    /// <summary>
+    /// Null for empty data. Fails when the result claims more bytes than it holds, as with a wrong key.
+    /// </summary>
     public static byte[]? Decrypt(byte[] data, byte[] key)
     {
         if (data.Length == 0)

@@ -9,16 +9,19 @@ public abstract class DeflateHelper<TCodec>
     public const int CompressionLevel = 9;
 
     /// <summary>Answers the input's length.</summary>
-    public static long Compress(string inpath, string outpath) => Transcode.FileToFile(inpath, outpath, TCodec.Compress);
+    public static long Compress(string inpath, string outpath) =>
+        Transcode.FileToFile(inpath, outpath, TCodec.Compress);
 
     public static byte[] Compress(byte[] bytes) => Transcode.ToBytes(bytes, TCodec.Compress);
 
     public static byte[] Compress(string inpath) => Compress(File.ReadAllBytes(inpath));
 
-    public static void DeCompress(string inpath, string outpath) => Transcode.FileToFile(inpath, outpath, TCodec.DeCompress);
+    public static void DeCompress(string inpath, string outpath) =>
+        Transcode.FileToFile(inpath, outpath, TCodec.DeCompress);
 
     public static void DeCompress(byte[] bytes, string outpath) => Transcode.ToFile(bytes, outpath, TCodec.DeCompress);
 
     /// <param name="sourcesSize">The decoded size, which must be known.</param>
-    public static byte[] DeCompress(byte[] bytes, int sourcesSize) => Transcode.ToBytes(bytes, sourcesSize, TCodec.DeCompress);
+    public static byte[] DeCompress(byte[] bytes, int sourcesSize) =>
+        Transcode.ToBytes(bytes, sourcesSize, TCodec.DeCompress);
 }

@@ -40,7 +40,9 @@ public static class LZ4Helper
     public static void DeCompress(byte[] bytes, int decompressedSize, byte[] buffer)
     {
         // The codec answers -1 for an empty result as for a failure.
-        var decoded = decompressedSize == 0 ? Measure(bytes) : LZ4Codec.Decode(bytes, buffer.AsSpan(0, decompressedSize));
+        var decoded = decompressedSize == 0
+            ? Measure(bytes)
+            : LZ4Codec.Decode(bytes, buffer.AsSpan(0, decompressedSize));
         if (decoded != decompressedSize)
             throw Damaged(decompressedSize);
     }

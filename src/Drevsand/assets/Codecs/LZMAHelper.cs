@@ -17,7 +17,8 @@ public static class LZMAHelper
     public static void Compress(string inpath, string outpath, CodeProgress? progress = null) =>
         Transcode.FileToFile(inpath, outpath, (input, output) => Compress(input, output, progress));
 
-    public static byte[] Compress(byte[] bytes) => Transcode.ToBytes(bytes, (input, output) => Compress(input, output, null));
+    public static byte[] Compress(byte[] bytes) =>
+        Transcode.ToBytes(bytes, (input, output) => Compress(input, output, null));
 
     public static byte[] Compress(string path) => Compress(File.ReadAllBytes(path));
 

@@ -11,8 +11,10 @@ public static partial class PackFolder
     // More than LZ4 or deflate can reach; a large record that claims it is damaged.
     private const long LargestRatio = 1032;
 
-    /// <summary>Unpacks into a folder. Each file appears whole or not at all, and a failure reaches the caller.</summary>
-    /// <param name="progress">Gets the bytes read and the pack's length; they are equal only when all went well.</param>
+    /// <summary>
+    /// Unpacks into a folder. Each file appears whole or not at all, and a failure reaches the caller.
+    /// </summary>
+    /// <param name="progress">Gets the bytes read and the pack's length, equal only when all went well.</param>
     /// <param name="deCompressFunc">Decodes stored bytes of a given decoded length into a buffer.</param>
     /// <param name="filepaths">Receives the name of every record.</param>
     /// <param name="isOver">Whether to replace files that exist.</param>
@@ -52,7 +54,9 @@ public static partial class PackFolder
         }
     }
 
-    /// <summary>Like <see cref="Unpack"/>, but the function gets the stored bytes and a path, and writes the file.</summary>
+    /// <summary>
+    /// Like <see cref="Unpack"/>, but the function gets the stored bytes and a path, and writes the file.
+    /// </summary>
     public static void Unpack2(
         string upkfilepath,
         string outputpath,
@@ -134,12 +138,16 @@ public static partial class PackFolder
         long Remaining() => total - stream.Position;
 
         int AtMost(int number, long limit) =>
-            number >= 0 && number <= limit ? number : throw new InvalidDataException($"{path} is damaged or cut short.");
+            number >= 0 && number <= limit
+                ? number
+                : throw new InvalidDataException($"{path} is damaged or cut short.");
     }
 
     private readonly record struct Record(string Name, byte[] Data, int? DecodedLength)
     {
-        /// <summary>Where to write the record; null when it leads outside the folder or a file there is to stay.</summary>
+        /// <summary>
+        /// Where to write the record; null when it leads outside the folder or a file there is to stay.
+        /// </summary>
         public string? Target(string folder, bool replace) =>
             Folders.Within(folder, Name) is { } path && (replace || !File.Exists(path)) ? path : null;
     }

@@ -8,7 +8,8 @@ public static partial class PackFolder
 
     /// <summary>Packs the files below a folder and answers the pack's length; without any, 0 and no pack.</summary>
     /// <param name="excludes">The extensions to leave out, each with its dot.</param>
-    public static int Pack(string folderpath, string upkfilepath, string[]? excludes, Func<byte[], byte[]>? compressFunc)
+    public static int Pack(
+        string folderpath, string upkfilepath, string[]? excludes, Func<byte[], byte[]>? compressFunc)
     {
         Print("Pack:folderpath={0},upkfilepath={1},excludes={2}",
             folderpath, upkfilepath, excludes is null ? "null" : string.Join(',', excludes));
@@ -28,17 +29,20 @@ public static partial class PackFolder
     }
 
     /// <summary>Writes a pack of files that are in memory.</summary>
-    public static void Write(Stream target, IReadOnlyList<(string Name, byte[] Bytes)> files, Func<byte[], byte[]>? compress) =>
+    public static void Write(
+        Stream target, IReadOnlyList<(string Name, byte[] Bytes)> files, Func<byte[], byte[]>? compress) =>
         Write(target, files.Count, files, compress);
 
     /// <summary>Like <see cref="Pack"/>, but the pack's folder must exist.</summary>
-    public static int Pack2(string folderpath, string upkfilepath, string[]? excludes, Func<byte[], byte[]>? compressFunc) =>
+    public static int Pack2(
+        string folderpath, string upkfilepath, string[]? excludes, Func<byte[], byte[]>? compressFunc) =>
         Directory.GetParent(upkfilepath) is { Exists: false } folder
             ? throw new DirectoryNotFoundException($"{folder} does not exist.")
             : Pack(folderpath, upkfilepath, excludes, compressFunc);
 
     /// <summary>Like <see cref="Pack"/>, but zips the pack and answers the zip file's length.</summary>
-    public static int Pack3(string folderpath, string upkfilepath, string[]? excludes, Func<byte[], byte[]>? compressFunc)
+    public static int Pack3(
+        string folderpath, string upkfilepath, string[]? excludes, Func<byte[], byte[]>? compressFunc)
     {
         var unzipped = upkfilepath + UnzippedSuffix;
         if (Pack(folderpath, unzipped, excludes, compressFunc) == 0)
@@ -52,7 +56,8 @@ public static partial class PackFolder
     public static void Print(string format, params ReadOnlySpan<object?> args) => Log.Info(string.Format(format, args));
 
     // Answers the sum of the stored lengths.
-    private static long Write(Stream target, int count, IEnumerable<(string, byte[])> files, Func<byte[], byte[]>? compress)
+    private static long Write(
+        Stream target, int count, IEnumerable<(string, byte[])> files, Func<byte[], byte[]>? compress)
     {
         using var writer = new BinaryWriter(target, Core.FileTool.utf8, leaveOpen: true);
         writer.Write(compress is not null);

@@ -22,11 +22,14 @@ internal sealed record PackedEntry(string Name, bool IsFolder, long CompressedSi
         foreach (var entry in zip.Entries)
         {
             var isFolder = entry.FullName is [.., '/' or '\\'];
-            yield return new(entry.FullName, isFolder, entry.CompressedLength, output => ZIPHelper.Extract(entry, output));
+            yield return new(
+                entry.FullName, isFolder, entry.CompressedLength, output => ZIPHelper.Extract(entry, output));
         }
     }
 
-    /// <summary>Where the entry belongs below a folder; null for a folder entry and for a name that leads outside.</summary>
+    /// <summary>
+    /// Where the entry belongs below a folder; null for a folder entry and for a name that leads outside.
+    /// </summary>
     public string? PathIn(string folder) => IsFolder ? null : Folders.Within(folder, Name);
 
     private static IEnumerable<PackedEntry> ReadRar(Stream archive)

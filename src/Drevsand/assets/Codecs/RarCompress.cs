@@ -19,10 +19,13 @@ public sealed class RarCompress
     public static bool IsFileDeCompressing(string file) =>
         curCompressFile is { } path && path == AssetConst.localCacheURI + file + AssetConst.BUNDLE_EXTENSION;
 
-    /// <summary>Extracts the whole archive. Each file appears whole or not at all, and a failure reaches the caller.</summary>
-    /// <param name="progress">Gets the bytes read and the archive's length; they are equal only when all went well.</param>
+    /// <summary>
+    /// Extracts the whole archive. Each file appears whole or not at all, and a failure reaches the caller.
+    /// </summary>
+    /// <param name="progress">Gets the bytes read and the archive's length, equal only when all went well.</param>
     /// <param name="sleep">Milliseconds to pause after each file.</param>
-    public void DeCompress(string upkfilepath, string outputpath, Action<int, int>? progress, int sleep, bool isOverWrite)
+    public void DeCompress(
+        string upkfilepath, string outputpath, Action<int, int>? progress, int sleep, bool isOverWrite)
     {
         if (isDone)
             return;
@@ -51,7 +54,9 @@ public sealed class RarCompress
     /// <summary>Ends the progress reports. The extraction goes on, so that no update is left half applied.</summary>
     public void Stop() => _isStop = true;
 
-    /// <summary>A finer progress report, for a reader that tells how much of the current part and in all it has read.</summary>
+    /// <summary>
+    /// A finer progress report, for a reader that tells how much of the current part and in all it has read.
+    /// </summary>
     public void Reader_CompressedBytesRead(object? sender, (long CurrentPart, long Total) e)
     {
         if (curName != lastName)

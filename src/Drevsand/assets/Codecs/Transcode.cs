@@ -20,11 +20,14 @@ internal static class Transcode
         return output.ToArray();
     }
 
-    /// <summary>The size may come from a damaged list, so memory is taken only as the data turns out to be there.</summary>
-    public static byte[] ToBytes(byte[] input, int size, Action<Stream, Stream> codec) => ToBytes(input, (source, target) =>
-    {
-        using var output = new CheckedStream(target, size);
-        codec(source, output);
-        output.ExpectEnd();
-    });
+    /// <summary>
+    /// The size may come from a damaged list, so memory is taken only as the data turns out to be there.
+    /// </summary>
+    public static byte[] ToBytes(byte[] input, int size, Action<Stream, Stream> codec) =>
+        ToBytes(input, (source, target) =>
+        {
+            using var output = new CheckedStream(target, size);
+            codec(source, output);
+            output.ExpectEnd();
+        });
 }

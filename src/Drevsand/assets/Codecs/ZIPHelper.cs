@@ -18,7 +18,7 @@ public sealed class ZIPHelper : DeflateHelper<ZIPHelper>, IStreamCodec
     public static void DeCompress(Stream inStream, Stream outStream)
     {
         using var zip = new ZipArchive(inStream, ZipArchiveMode.Read, leaveOpen: true);
-        Extract(zip.Entries is [var first, ..] ? first : throw new InvalidDataException("The zip file is empty."), outStream);
+        Extract(zip.Entries.ElementAtOrDefault(0) ?? throw new InvalidDataException("The zip is empty."), outStream);
     }
 
     /// <summary>Zips the matching files below a folder, each named by what follows the folder in its path.</summary>

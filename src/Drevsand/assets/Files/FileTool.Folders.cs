@@ -32,7 +32,7 @@ public static partial class FileTool
         string[] Search()
         {
             if (File.Exists(dirPaths))
-                return searchPattern == "*" || dirPaths.Contains(searchPattern, StringComparison.Ordinal) ? [dirPaths] : [];
+                return searchPattern == "*" || dirPaths.Contains(searchPattern) ? [dirPaths] : [];
 
             return Directory.Exists(dirPaths) ? [.. searchPattern.Split('|').SelectMany(Matches)] : [];
         }
@@ -40,7 +40,9 @@ public static partial class FileTool
         string[] Matches(string pattern) => Directory.GetFiles(dirPaths, pattern, (SearchOption)searchOption);
     }
 
-    /// <summary>Renames every file below a folder from one extension to another. A failure reaches the caller.</summary>
+    /// <summary>
+    /// Renames every file below a folder from one extension to another. A failure reaches the caller.
+    /// </summary>
     public static void ReplaceExt(string root, string old, string news)
     {
         Logger.Log($"FileTool.replaceExt,root={root},old={old},news={news}");
@@ -48,7 +50,9 @@ public static partial class FileTool
             File.Move(file, Path.ChangeExtension(file, news), overwrite: true);
     }
 
-    /// <summary>Merges a folder into another, where displaced files stay as ".bak". A failure reaches the caller.</summary>
+    /// <summary>
+    /// Merges a folder into another, where displaced files stay as ".bak". A failure reaches the caller.
+    /// </summary>
     public static void MoveFolderTo(string directorySource, string directoryTarget)
     {
         Transfer(directorySource, directoryTarget, MoveFolderTo, (file, target) =>
@@ -61,11 +65,14 @@ public static partial class FileTool
         Directory.Delete(directorySource);
     }
 
-    /// <summary>Copies a folder's content. A failure, such as a file that is there already, reaches the caller.</summary>
+    /// <summary>
+    /// Copies a folder's content. A failure, such as a file that is there already, reaches the caller.
+    /// </summary>
     public static void CopyFolderTo(string directorySource, string directoryTarget) =>
         Transfer(directorySource, directoryTarget, CopyFolderTo, File.Copy);
 
-    private static void Transfer(string source, string target, Action<string, string> folder, Action<string, string> file)
+    private static void Transfer(
+        string source, string target, Action<string, string> folder, Action<string, string> file)
     {
         if (Folders.Within(source, $"{Path.GetRelativePath(source, target)}/file") is not null)
             throw new IOException($"{source} cannot be put inside itself.");

@@ -49,7 +49,9 @@ public static partial class FileTool
         return File.Exists(path) ? Attempt(() => File.ReadAllBytes(path), null) : null;
     }
 
-    /// <summary>Makes any missing folders. Empty contents are logged and still written; a failure is not logged.</summary>
+    /// <summary>
+    /// Makes any missing folders. Empty contents are logged and still written; a failure is not logged.
+    /// </summary>
     public static bool WriteAllText(string? path, string? contents, bool append = false, Encoding? encoding = null)
     {
         if (string.IsNullOrEmpty(path) || string.IsNullOrEmpty(contents))

@@ -1,6 +1,8 @@
 using System.Text;
 
-/// <summary>A file of little-endian values under the persistent data folder. Reads past its end answer zero values.</summary>
+/// <summary>
+/// A file of little-endian values under the persistent data folder. Reads past its end answer zero values.
+/// </summary>
 public sealed class IOStream : IDisposable
 {
     private readonly string path;
@@ -47,7 +49,9 @@ public sealed class IOStream : IDisposable
 
     public float ReadFloat() => Remaining >= sizeof(float) ? Reader.ReadSingle() : 0;
 
-    /// <summary>Reads a byte count and that much UTF-8. A count that the file cannot hold gives the empty text.</summary>
+    /// <summary>
+    /// Reads a byte count and that much UTF-8. A count that the file cannot hold gives the empty text.
+    /// </summary>
     public string ReadString() =>
         ReadInt() is > 0 and var count && count <= Remaining ? Encoding.UTF8.GetString(Reader.ReadBytes(count)) : "";
 

@@ -34,7 +34,9 @@ public static partial class AssetConst
     public static string DicToVer(IEnumerable<KeyValuePair<string, string>> ds) =>
         string.Join(FILE_GAP, ds.Select(entry => entry.Key + FILE_INFO_GAP + entry.Value));
 
-    /// <summary>Reads what <see cref="DicToVer"/> wrote. Damaged entries are logged; of a repeated key the first stays.</summary>
+    /// <summary>
+    /// Reads what <see cref="DicToVer"/> wrote. Damaged entries are logged; of a repeated key the first stays.
+    /// </summary>
     public static Dictionary<string, string> VerToDic(string? ver) => ReadMap(ver, keyField: 0);
 
     /// <summary>Like <see cref="VerToDic"/>, but from the values to the keys.</summary>

@@ -5,7 +5,9 @@ public static partial class AssetConst
 
     private static string[]? _words;
 
-    /// <summary>A development aid: joins random words of the editor's word list into a name of at most 30 characters.</summary>
+    /// <summary>
+    /// A development aid: joins random words of the editor's word list into a name of at most 30 characters.
+    /// </summary>
     /// <param name="num">How many words; below 0, or when they come out too long, two to four.</param>
     public static string GetRandomWordName(int num)
     {

@@ -31,7 +31,7 @@ public sealed class GameSettings
     } = PlatformDataEnum.brixOut;
 
     [Stored]
-    public ReleaseSettings Release { get; set; } = new();
+    public ReleaseSettings Release { get; set => field = value ?? new(); } = new();
 
     [Stored]
     public ServerAddresses Servers { get; set; } = new();

@@ -69,7 +69,9 @@ public sealed class PlatformData
 
     private bool _isDeciphered;
 
-    /// <summary>Deciphers the five addresses with <see cref="urlOrIpKey"/>, once and only when there is a key.</summary>
+    /// <summary>
+    /// Deciphers the five addresses with <see cref="urlOrIpKey"/>, once and only when there is a key.
+    /// </summary>
     internal void DecipherAddresses()
     {
         if (_isDeciphered || string.IsNullOrEmpty(urlOrIpKey))

@@ -44,7 +44,9 @@ public sealed class CipherTests
         for (var selection = 0; selection < 2; selection++)
         {
             config.platformData = null;
-            Assert.All([config.host, row.webUrl, row.versionUrl, row.webUrlR, row.versionUrlR], url => Assert.Equal(Address, url));
+            Assert.All(
+                [config.host, row.webUrl, row.versionUrl, row.webUrlR, row.versionUrlR],
+                url => Assert.Equal(Address, url));
         }
 
         Assert.DoesNotContain(app.Lines, line => line.Contains(Key));
@@ -57,7 +59,8 @@ public sealed class CipherTests
 
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", EncryptUtil.md5("abc"));
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", EncryptUtil.md5file(folder.Write("file", "abc")));
-        Assert.StartsWith("md5file() fail, error:", Assert.Throws<IOException>(() => EncryptUtil.md5file(folder["no"])).Message);
+        Assert.StartsWith(
+            "md5file() fail, error:", Assert.Throws<IOException>(() => EncryptUtil.md5file(folder["no"])).Message);
         Assert.Equal("Z0x+8454yr2c7JwSWCOmOQ==", EncryptUtil.Encrypt("hello", "0123456789abcdef"));
         Assert.Equal("hello", EncryptUtil.Decipher("Z0x+8454yr2c7JwSWCOmOQ==", "0123456789abcdef"));
         Assert.ThrowsAny<Exception>(() => EncryptUtil.Encrypt("hello", "short"));

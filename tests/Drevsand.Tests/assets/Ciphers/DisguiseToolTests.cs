@@ -9,7 +9,8 @@ public sealed class DisguiseToolTests
     public void What_the_tool_writes_the_client_restores(bool size, bool name, bool xor) => Isolated.Run(() =>
     {
         using var app = new TestApp();
-        (AssetConst.IOS_Assets_ChangeSize, AssetConst.IOS_Assets_ChangeName, AssetConst.IOS_Assets_UseXXtea) = (size, name, xor);
+        (AssetConst.IOS_Assets_ChangeSize, AssetConst.IOS_Assets_ChangeName, AssetConst.IOS_Assets_UseXXtea) =
+            (size, name, xor);
         IOSBundleToXXTea.SetXXTeaKeyStr();
         BundleCreater.SetXXTeaKeyBytes();
         var archives = new Dictionary<string, byte[]>
@@ -21,13 +22,15 @@ public sealed class DisguiseToolTests
         foreach (var (path, archive) in archives)
             app.Folder.Write($"raw/{path}", LZ4Helper.Compress(archive));
 
-        app.AddBuiltIn(TestContent.Text("streamingFiles", string.Join(',', archives.Select(a => $"{a.Key}:{a.Value.Length}"))));
+        app.AddBuiltIn(
+            TestContent.Text("streamingFiles", string.Join(',', archives.Select(a => $"{a.Key}:{a.Value.Length}"))));
         IOSBundleToXXTea.EncryptWithPath(app.Folder["raw"]);
 
         var files = app.Folder.ReadTexts("raw");
         var sizes = AssetConst.VerToDic(files["streamingFiles.txt"]);
         var names = AssetConst.VerToDic(files.GetValueOrDefault("dicNameFiles.txt"));
-        Assert.Equal((archives.Count + (name ? 2 : 1), !name), (files.Count, Directory.Exists(app.Folder["raw/Roles"])));
+        Assert.Equal(
+            (archives.Count + (name ? 2 : 1), !name), (files.Count, Directory.Exists(app.Folder["raw/Roles"])));
         foreach (var (path, archive) in archives)
         {
             var file = name ? names[path] : path;

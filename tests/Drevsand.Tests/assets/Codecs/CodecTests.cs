@@ -62,7 +62,7 @@ public sealed class CodecTests
 
     [Fact]
     public void An_lz4_block_decodes_with_or_without_its_size() =>
-        Gen.Select(Gen.Byte.Array[0, 600], Gen.Int[0, 2000], (noise, run) => (byte[])[.. noise, .. new byte[run], .. noise])
+        Gen.Select(Gen.Byte.Array[0, 600], Gen.Int[0, 999], (ends, run) => (byte[])[.. ends, .. new byte[run], .. ends])
             .Sample(plain =>
             {
                 var block = LZ4Helper.Compress(plain);

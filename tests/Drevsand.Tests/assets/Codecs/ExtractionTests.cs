@@ -4,7 +4,8 @@ namespace Drevsand.Tests;
 
 public sealed class ExtractionTests
 {
-    private static readonly Dictionary<string, string> _files = new() { ["Lua/Lua.zandlo"] = "scripts", ["top"] = "more" };
+    private static readonly Dictionary<string, string> _files =
+        new() { ["Lua/Lua.zandlo"] = "scripts", ["top"] = "more" };
 
     public static TheoryData<string> Formats => ["zip", "rar4", "rar5"];
 
@@ -17,7 +18,8 @@ public sealed class ExtractionTests
         var (job, reports) = (new RarCompress(), new List<(int Done, int Total)>());
         folder.Write("out/top", "old");
 
-        job.DeCompress(folder.Write("upk", archive), folder["out"], (done, total) => reports.Add((done, total)), 0, true);
+        job.DeCompress(
+            folder.Write("upk", archive), folder["out"], (done, total) => reports.Add((done, total)), 0, true);
         job.DeCompress(folder["upk"], folder["again"], (done, total) => reports.Add((done, total)), 0, true);
 
         Assert.Equal(_files, folder.ReadTexts("out"));
@@ -68,8 +70,8 @@ public sealed class ExtractionTests
             using var folder = new TempFolder();
             var (job, finished) = (new RarCompress(), false);
 
-            var error = Record.Exception(() =>
-                job.DeCompress(folder.Write("upk", damaged), folder["out"], (done, total) => finished |= done == total, 0, true));
+            var error = Record.Exception(() => job.DeCompress(
+                folder.Write("upk", damaged), folder["out"], (done, total) => finished |= done == total, 0, true));
 
             var written = folder.ReadTexts("out").Values;
             Assert.IsNotType<OutOfMemoryException>(error);

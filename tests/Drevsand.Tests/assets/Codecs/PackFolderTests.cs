@@ -9,7 +9,8 @@ public sealed class PackFolderTests
         app.Folder.Write("tree/a", "hi");
         app.Folder.Write("tree/a.meta", "left out");
 
-        Assert.Equal(19, PackFolder.Pack(app.Folder["tree"], app.Folder["new/pack"], [".meta"], bytes => [.. bytes, 0xFF]));
+        Assert.Equal(
+            19, PackFolder.Pack(app.Folder["tree"], app.Folder["new/pack"], [".meta"], bytes => [.. bytes, 0xFF]));
         Assert.Equal("01 01000000 022F61 03000000 6869FF 02000000".Replace(" ", ""),
             Convert.ToHexString(File.ReadAllBytes(app.Folder["new/pack"])));
         Assert.Equal(0, PackFolder.Pack(app.Folder["tree"], app.Folder["none"], ["", ".meta"], null));
@@ -59,7 +60,8 @@ public sealed class PackFolderTests
         var (names, reports) = (new List<string>(), new List<int>());
         app.Folder.Write("out/kept", "old");
 
-        PackFolder.Unpack(app.Folder.Write("pack", pack), app.Folder["out"], (done, _) => reports.Add(done), null, names, false, false);
+        var file = app.Folder.Write("pack", pack);
+        PackFolder.Unpack(file, app.Folder["out"], (done, _) => reports.Add(done), null, names, false, false);
 
         Assert.Equal(new() { ["sub/a"] = "0123456789", ["kept"] = "old" }, app.Folder.ReadTexts("out"));
         Assert.False(File.Exists(app.Folder["escaped"]));
@@ -79,15 +81,18 @@ public sealed class PackFolderTests
             var before = GC.GetAllocatedBytesForCurrentThread();
 
             var error = Record.Exception(() => PackFolder.Unpack(
-                pack, app.Folder[$"out{index}"], (done, total) => finished |= done == total, LZ4Helper.DeCompress, null, true, false));
+                pack, app.Folder[$"out{index}"], Report, LZ4Helper.DeCompress, null, true, false));
 
             Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 6 << 20);
             Assert.Equal(error is null, finished);
             Assert.True(damaged.Length == whole.Length || error is InvalidDataException or EndOfStreamException);
             if (damaged.Length < whole.Length)
-                Assert.Subset(new HashSet<string> { "one", "two" }, app.Folder.ReadTexts($"out{index}").Values.ToHashSet());
+                Assert.Subset(
+                    new HashSet<string> { "one", "two" }, app.Folder.ReadTexts($"out{index}").Values.ToHashSet());
 
             failures += error is null ? 0 : 1;
+
+            void Report(int done, int total) => finished |= done == total;
         }
 
         // The format has no checksum: only letters, and an unused bit of the flag and of each block, change unseen.
@@ -97,7 +102,8 @@ public sealed class PackFolderTests
     private static byte[] Write(Func<byte[], byte[]>? compress, params (string Name, string Text)[] files)
     {
         using var pack = new MemoryStream();
-        PackFolder.Write(pack, [.. files.Select(file => (file.Name, Core.FileTool.utf8.GetBytes(file.Text)))], compress);
+        PackFolder.Write(
+            pack, [.. files.Select(file => (file.Name, Core.FileTool.utf8.GetBytes(file.Text)))], compress);
         return pack.ToArray();
     }
 }

@@ -8,15 +8,18 @@ internal static class Rar
 {
     public static byte[] Version4(IEnumerable<(string Name, byte[] Bytes)> files)
     {
-        return [.. "Rar!\x1A\a\0"u8, .. Block(0x73, 0, new byte[6]), .. files.SelectMany(File), .. Block(0x7B, 0x4000, [])];
+        var (start, end) = (Block(0x73, 0, new byte[6]), Block(0x7B, 0x4000, []));
+        return [.. "Rar!\x1A\a\0"u8, .. start, .. files.SelectMany(File), .. end];
 
         // Sizes, system, checksum, time, version, method, the name's length, attributes.
         static byte[] File((string Name, byte[] Bytes) file) =>
         [
             .. Block(0x74, 0x8000,
             [
-                .. Number(file.Bytes.Length), .. Number(file.Bytes.Length), 2, .. Crc(file.Bytes), .. Number(0x28210000), 20, 0x30,
-                .. Number(file.Name.Length)[..2], .. Number(0x20), .. Encoding.ASCII.GetBytes(file.Name.Replace('/', '\\')),
+                .. Number(file.Bytes.Length), .. Number(file.Bytes.Length), 2, .. Crc(file.Bytes),
+                .. Number(0x28210000), 20, 0x30,
+                .. Number(file.Name.Length)[..2], .. Number(0x20),
+                .. Encoding.ASCII.GetBytes(file.Name.Replace('/', '\\')),
             ]),
             .. file.Bytes,
         ];

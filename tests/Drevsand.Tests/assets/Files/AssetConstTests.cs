@@ -5,8 +5,12 @@ public sealed class AssetConstTests
     [Fact]
     public void Every_kind_is_found_again_from_its_directory()
     {
-        Assert.All(AssetConst.GetAllType(), kind => Assert.Equal(kind, AssetConst.GetAssetType(AssetConst.GetAssetDir(kind) + "x")));
-        Assert.All(["Textures/x", "texture/x", "Own/Texture/x", ""], path => Assert.Equal(AssetType.def, AssetConst.GetAssetType(path)));
+        Assert.All(
+            AssetConst.GetAllType(),
+            kind => Assert.Equal(kind, AssetConst.GetAssetType(AssetConst.GetAssetDir(kind) + "x")));
+        Assert.All(
+            ["Textures/x", "texture/x", "Own/Texture/x", ""],
+            path => Assert.Equal(AssetType.def, AssetConst.GetAssetType(path)));
     }
 
     [Theory]

@@ -93,7 +93,9 @@ public sealed class FileToolTests
             stream.WriteString("abc", withLen: false);
         }
 
-        Assert.Equal("01FEFFFFFF0000803F02000000C3A9616263", Convert.ToHexString(File.ReadAllBytes(app.Folder["data/User/values"])));
+        Assert.Equal(
+            "01FEFFFFFF0000803F02000000C3A9616263",
+            Convert.ToHexString(File.ReadAllBytes(app.Folder["data/User/values"])));
         using var read = IOStream.OpenStream("/User/values", FileMode.Open)!;
         Assert.Equal((true, -2, 1f, "é"), (read.ReadBool(), read.ReadInt(), read.ReadFloat(), read.ReadString()));
         Assert.Equal((0, 0f, "", true), (read.ReadInt(), read.ReadFloat(), read.ReadString(), read.ReadBool()));
