@@ -28,8 +28,11 @@ public sealed partial class Engine
     [Scriptable]
     public void ShowLogPanel()
     {
-        if (_logPanel.IfAlive() is null)
-            _logPanel = Resourcer.Get("MAIN", "UI_LogPanel", Scene.instance?.uiLayer2D)?.Get<LogPanel>();
+        if (_logPanel is { IsAlive: true })
+            return;
+
+        _logPanel = Resourcer.Get("MAIN", "UI_LogPanel", Scene.instance?.uiLayer2D)?.Get<LogPanel>();
+        UIUtil.SaveRecordResource();
     }
 
     private void _OnLogError(LogEntry entry)

@@ -8,7 +8,7 @@ public static partial class UIUtil
     private const int QueueWithoutPanel = 100;
 
     /// <summary>Gives every renderer of an effect a render queue, on its own material, and a sorting order.</summary>
-    public static void SetEffectOrder(SceneObject? go, int offset, int sortingOrder = 0)
+    public static void SetEffectOrder(StageObject? go, int offset, int sortingOrder = 0)
     {
         foreach (var renderer in Below<Renderer>(go))
         {
@@ -17,11 +17,11 @@ public static partial class UIUtil
         }
     }
 
-    public static void SetRenderQueue(SceneObject? go, int offset, int sortingOrder) =>
+    public static void SetRenderQueue(StageObject? go, int offset, int sortingOrder) =>
         SetEffectOrder(go, offset, sortingOrder);
 
     /// <summary>Draws an effect just over a widget, or over the start of its panel while it has not been drawn.</summary>
-    public static void SetEffectOrder(SceneObject? go, Widget? widget, int offset = 1)
+    public static void SetEffectOrder(StageObject? go, Widget? widget, int offset = 1)
     {
         var (queue, order) = widget switch
         {
@@ -32,10 +32,11 @@ public static partial class UIUtil
         SetEffectOrder(go, queue + offset, order);
     }
 
-    public static void SetEffectByGo(SceneObject go) =>
-        SetEffectOrder(go, go.GetInParents<UIPanel>()?.SortingOrder + 1 ?? QueueWithoutPanel);
+    public static void SetEffectByGo(StageObject go) =>
+        SetEffectOrder(go, ObjectOf(go)?.GetInParents<UIPanel>()?.SortingOrder + 1 ?? QueueWithoutPanel);
 
-    public static void AddEffectAnchor(SceneObject go, int offset) => EffectUIDepthAnchor.AddAnchor(go, offset);
+    public static void AddEffectAnchor(StageObject go, int offset) =>
+        EffectUIDepthAnchor.AddAnchor(ObjectOf(go)!, offset);
 
     /// <summary>Fades what lies below a node; from half transparent on it has no part in shadows.</summary>
     public static void SetRoleAlpha(Transform node, float value)
@@ -48,23 +49,23 @@ public static partial class UIUtil
     }
 
     /// <summary>Tints what lies below an object, keeping its alpha.</summary>
-    public static void SetGameObjectTintColor(SceneObject? go, Color color)
+    public static void SetGameObjectTintColor(StageObject? go, Color color)
     {
         const string Tint = "_TintColor";
         foreach (var (_, material) in DescendantsWith(go, Tint))
             material.SetColor(Tint, color with { A = material.GetColor(Tint).A });
     }
 
-    public static void SetShaderFloat(SceneObject go, float value) => SetShaderFloat(go, "_Alpha", value);
+    public static void SetShaderFloat(StageObject go, float value) => SetShaderFloat(go, "_Alpha", value);
 
     /// <summary>Sets a property on the skinned meshes below an object or, with none, on its own renderer.</summary>
-    public static void SetShaderFloat(SceneObject go, string key, float value)
+    public static void SetShaderFloat(StageObject go, string key, float value)
     {
-        var skins = go.GetAllInChildren<SkinnedMeshRenderer>();
+        var skins = ObjectOf(go)?.GetAllInChildren<SkinnedMeshRenderer>() ?? [];
         foreach (var material in skins.SelectMany(skin => skin.Materials).Where(material => material?.Has(key) == true))
             material!.SetFloat(key, value);
 
-        if (skins.Count == 0 && go.Get<Renderer>() is { } own && own.SharedMaterial?.Has(key) == true)
+        if (skins.Count == 0 && ObjectOf(go)?.Get<Renderer>() is { } own && own.SharedMaterial?.Has(key) == true)
             own.Material!.SetFloat(key, value);
     }
 
@@ -74,11 +75,8 @@ public static partial class UIUtil
 
     public static void SetRenderMaterial(Renderer render, Material? mat) => render.Material = mat;
 
-    private static List<T> Below<T>(SceneObject? go)
-        where T : Component => go.IfAlive()?.GetAllInChildren<T>(includeInactive: true) ?? [];
-
-    private static IEnumerable<(Renderer, Material)> DescendantsWith(SceneObject? go, string property) =>
+    private static IEnumerable<(Renderer, Material)> DescendantsWith(StageObject? go, string property) =>
         Below<Renderer>(go)
-            .Where(renderer => renderer.Owner != go && renderer.SharedMaterial?.Has(property) == true)
+            .Where(renderer => renderer.Owner != ObjectOf(go) && renderer.SharedMaterial?.Has(property) == true)
             .Select(renderer => (renderer, renderer.MaterialToChange()!));
 }

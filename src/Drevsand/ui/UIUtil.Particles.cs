@@ -1,6 +1,5 @@
 namespace Core.Utilities;
 
-[Scriptable]
 public static partial class UIUtil
 {
     private const float LargestParticleScale = 5;
@@ -17,31 +16,34 @@ public static partial class UIUtil
     }
 
     /// <summary>Brings an effect's particles up to its object's scale in the world.</summary>
-    public static void ScaleParticleSystem(SceneObject? go)
+    public static void ScaleParticleSystem(StageObject? go)
     {
-        if (go is not null)
-            ScaleParticles(go, go.Transform.WorldScale.X);
+        if (ObjectOf(go) is { } effect)
+            ScaleParticles(effect, effect.Transform.WorldScale.X);
     }
 
     /// <summary>Brings an effect's object and its particles to a scale.</summary>
-    public static void ScaleParticleSystem(SceneObject go, float scale) =>
-        go.Transform.LocalScale *= ScaleParticles(go, scale / go.Transform.LocalScale.X);
+    public static void ScaleParticleSystem(StageObject go, float scale)
+    {
+        if (ObjectOf(go) is { } effect)
+            effect.Transform.LocalScale *= ScaleParticles(effect, scale / effect.Transform.LocalScale.X);
+    }
 
-    public static void PlayParticleSystem(SceneObject go)
+    public static void PlayParticleSystem(StageObject go)
     {
         Below<ParticleSystem>(go).ForEach(system => system.Play());
         Below<Animator>(go).ForEach(animator => animator.Speed = 1);
     }
 
-    public static void ResumeParticleSystem(SceneObject go) => PlayParticleSystem(go);
+    public static void ResumeParticleSystem(StageObject go) => PlayParticleSystem(go);
 
-    public static void PauseParticleSystem(SceneObject go)
+    public static void PauseParticleSystem(StageObject go)
     {
         Below<ParticleSystem>(go).ForEach(system => system.Pause());
         Below<Animator>(go).ForEach(animator => animator.Speed = 0);
     }
 
-    public static void StopParticleSystem(SceneObject go) => Below<ParticleSystem>(go).ForEach(system => system.Rewind());
+    public static void StopParticleSystem(StageObject go) => Below<ParticleSystem>(go).ForEach(system => system.Rewind());
 
     public static void SetEffectColor(ParticleSystem effect, Color c) => effect.StartColor = c;
 

@@ -37,6 +37,7 @@ public static partial class Resourcer
     [Scriptable]
     public static SceneObject? _Reuse(string tag, string name)
     {
+        UIUtil.RecordResource(tag, name);
         var path = GetPathFormat(tag, name);
         if (GetForPool(path) is SceneObject pooled)
             return pooled;

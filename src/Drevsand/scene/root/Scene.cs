@@ -3,7 +3,7 @@ using Widgets;
 /// <summary>The root that every scene carries: the cameras, the interface's layers, the skybox and the touch lock.</summary>
 public sealed class Scene : Component
 {
-    private const string UICameraPath = "UIRootPrefab/Camera";
+    internal const string UICameraPath = "UIRootPrefab/Camera";
 
     /// <summary>The culling masks that <see cref="ClearCamera"/> has saved.</summary>
     public int uiCameraMask;
