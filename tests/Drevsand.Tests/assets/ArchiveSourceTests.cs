@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using Core;
 using static Drevsand.Tests.AssetRig;
 using static Testing.TestContent;
 
@@ -65,6 +67,42 @@ public sealed class ArchiveSourceTests
         Assert.Contains("damaged", Assert.Single(app.TakeErrors()));
         Assert.Null(BundleCreater.GetBundleMD5("a"));
         Assert.Single(app.TakeErrors());
+    });
+
+    [Fact]
+    public void Under_review_only_background_loads_find_a_disguised_archive() => Isolated.Run(() =>
+    {
+        using var app = Start();
+        var archive = ArchiveFormat.Write(Text("Roles/a", "disguised"));
+        AtomicFile.Write(BundleCreater.GetBundleStreamingPath("Roles/a"), LZ4Helper.Compress(archive));
+        app.AddBuiltIn(Text(AssetConst.APP_STREAM_FILES, $"Roles/a.zandlo:{archive.Length}"));
+        VersionMgr.instance.isIosCheckBag = true;
+        VersionMgr.instance.StopDeCodeApp();
+        Assert.Null(Cache.GetAsset<TextAsset>("Roles/a"));
+
+        var answers = new List<string?>();
+        answers.Request("Roles/a");
+        app.FinishLoads();
+        Assert.Equal(["disguised"], answers);
+        Assert.Equal("Roles/a=1", Counts);
+        app.TakeErrors();
+    });
+
+    [Fact]
+    public void The_expansion_variant_renews_what_a_first_start_preloads() => Isolated.Run(() =>
+    {
+        using var app = Start(Text("Common/a", "stale"));
+        app.AddBuiltIn(Text(AssetConst.UPDATE_VERSION, "And;1;1.0;1=0;1.0"));
+        app.AddBuiltIn(Text(AssetConst.PRELOAD_FILES, ";Common/a"));
+        string[] paths = ["Common/a", "Roles/b"];
+        var entries = paths.Select(path => ($"{path}.zandlo", ArchiveFormat.Write(Text(path, "fresh"))));
+        AtomicFile.Write(Folders.Expansion, file => ZipPackage.Write(file, entries, CompressionLevel.Optimal));
+        VersionMgr.instance.Init();
+
+        BundleCreaterEX.Init();
+        Assert.Contains("zipEntryMap.count:  2", app.TakeErrors());
+        Assert.Equal([true, false], paths.Select(BundleCreaterEX.IsBundleFileExist));
+        Assert.All(paths, path => Assert.Equal("fresh", BundleCreaterEX.GetBundle(path)!.Load<TextAsset>(path)!.Text));
     });
 
     [Fact]

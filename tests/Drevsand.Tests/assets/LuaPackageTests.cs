@@ -25,6 +25,7 @@ public sealed class LuaPackageTests
 
         Assert.Equal(accepted ? Source : null, Read("Elsewhere/GLOBAL.lua"));
         Assert.Equal(!accepted, app.TakeErrors().Contains($"Preload. Code is wrong!\n{digest}"));
+        Assert.Equal(!accepted, app.Lines.Exists(line => line.StartsWith("Alert: Preload.", StringComparison.Ordinal)));
     });
 
     [Fact]

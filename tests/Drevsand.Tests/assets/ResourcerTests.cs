@@ -1,3 +1,4 @@
+using Core;
 using Core.Utilities;
 using static Drevsand.Tests.AssetRig;
 using static Testing.TestContent;
@@ -106,6 +107,31 @@ public sealed class ResourcerTests
         Assert.Equal(3, Cache.loadingCount);
         app.FinishLoads();
         Assert.Equal("P/a=1 P/b=1 P/c=1 P/d=1", Counts);
+    });
+
+    [Fact]
+    public void What_waits_in_the_split_off_package_is_a_placeholder_or_none_without_an_error() => Isolated.Run(() =>
+    {
+        using var app = Start(Template("Roles/here"));
+        app.AddBuiltIn(Text(AssetConst.APP_STREAM_FILES, ""));
+        VersionMgr.instance.SetAppSplitLoaded(false);
+        var answers = new List<string?>();
+        Resourcer.GetAsync("Roles", "later", go => answers.Add(go?.Name));
+        app.FinishLoads();
+
+        Assert.Equal([null], answers);
+        Assert.Equal("later", Resourcer.Get("Roles", "later", null)!.Name);
+        Assert.NotNull(Resourcer.Get("Roles", "here"));
+    });
+
+    [Fact]
+    public void An_effect_gets_its_controller_after_the_callback() => Isolated.Run(() =>
+    {
+        using var app = Start(Template("Effect/a"));
+        SceneObject? effect = null;
+        Resourcer.GetEffectAsync("Effect", "a", null, go => Assert.Null((effect = go)!.Get<EffectNodeControl>()));
+        app.StepUntil(() => effect is not null);
+        Assert.NotNull(effect!.Get<EffectNodeControl>());
     });
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed partial class AssetMgr
     [Scriptable]
     public bool HasSceneUpdate(string levelName) => VersionMgr.instance.HasUpdate(_sceneDir + levelName);
 
-    /// <summary>Opens a scene's group archive and then its own, in the background; each is half of the progress.</summary>
+    /// <summary>Opens a scene's group archive and then its own in the background; each is half the progress.</summary>
     [Scriptable]
     public void LoadUpdateScene(string levelName, Action<float>? onProgress, Action<Asset?>? onCompleted)
     {

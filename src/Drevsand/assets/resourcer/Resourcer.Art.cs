@@ -73,5 +73,6 @@ public static partial class Resourcer
 
     /// <summary>The caller holds one reference of the path.</summary>
     [Scriptable]
-    public static AnimatorController? GetController(string name) => GetThenUnload<AnimatorController>(name, full: false);
+    public static AnimatorController? GetController(string name) =>
+        GetThenUnload<AnimatorController>(name, full: false);
 }

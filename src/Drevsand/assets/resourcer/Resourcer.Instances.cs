@@ -23,7 +23,8 @@ public static partial class Resourcer
     /// <summary>An object of a template under a parent; an empty one while the split-off package is missing.</summary>
     [Scriptable]
     public static SceneObject? Get(
-        string type, string name, Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+        string type, string name, Transform? parent,
+        Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
     {
         var go = _Reuse(type, name) ?? (VersionMgr.instance.AppSplitLoaded() ? null : new SceneObject(name));
         return go is null ? null : Place(go, parent, localPosition, localRotation, localScale);

@@ -32,7 +32,8 @@ public static partial class Resourcer
 
     /// <summary>What every effect goes through once it is loaded.</summary>
     [Scriptable]
-    public static Action<SceneObject?>? _effectLoadCompleteDel = static go => go.IfAlive()?.GetOrAdd<EffectNodeControl>();
+    public static Action<SceneObject?>? _effectLoadCompleteDel =
+        static go => go.IfAlive()?.GetOrAdd<EffectNodeControl>();
 
     private static readonly List<LoadInfo> _queueInstancesInfos = [];
 
