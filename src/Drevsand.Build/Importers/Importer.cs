@@ -17,6 +17,8 @@ public abstract class Importer(params string[] extensions)
         new CopyImporter(Widgets.AtlasKind.Id, ".atlas"),
         new CopyImporter(Widgets.SheetFontKind.Id, ".sheetfont"),
         new SceneImporter(),
+        new ModelImporter(),
+        new TerrainImporter(),
         new CopyImporter(TemplateKind.Id, ".template"),
         new JsonImporter(),
         new CopyImporter(TextKind.Id, ".txt", ".bytes", ".csv", ".xml"),

@@ -1,0 +1,22 @@
+using SharpGLTF.Schema2;
+using SharpGLTF.Validation;
+
+namespace Drevsand.Build;
+
+/// <summary>Takes a glTF model as a template, with its meshes, materials and textures as parts.</summary>
+internal sealed class ModelImporter() : Importer(".glb", ".gltf")
+{
+    public override IEnumerable<ArchiveEntry> Import(SourceFile file)
+    {
+        // Through the game's own files, so that a model can name nothing outside them.
+        var context = ReadContext.Create(uri => file.Find(Uri.UnescapeDataString(uri))?.Claim().ReadBytes()
+            ?? throw new InvalidDataException($"there is no file \"{uri}\""));
+        context.Validation = ValidationMode.TryFix;
+        using var stream = File.OpenRead(file.FullPath);
+        var model = context.ReadSchema2(stream);
+
+        var parts = new ModelParts(file);
+        var template = new ModelTree(parts).Write(model.DefaultScene ?? throw new InvalidDataException("the model has no scene"));
+        return [new(file.AssetPath, TemplateKind.Id, template), .. parts.Entries];
+    }
+}
