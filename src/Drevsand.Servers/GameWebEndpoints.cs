@@ -13,11 +13,32 @@ public static class GameWebEndpoints
 {
     private const string SignField = "sign";
 
+    // Enough to fill a login screen's list; they all lead to the one local game server.
+    private static readonly (string Name, string ChineseName, string Load)[] _realms =
+    [
+        ("Mirror Lake", "镜湖", "low"),
+        ("Emberwood", "余烬之森", "high"),
+        ("Frostpeak", "霜峰", "medium"),
+        ("Moonfall Vale", "落月谷", "low"),
+        ("Raven's Rest", "栖鸦岭", "medium"),
+        ("Amber Coast", "琥珀海岸", "low"),
+        ("Thornhold", "荆棘堡", "high"),
+        ("Starwell", "星泉", "low"),
+        ("Windmere", "风泽", "low"),
+    ];
+
     /// <summary>Tells clients where the game server listens.</summary>
     public static void MapServerList(this IEndpointRouteBuilder routes, int gamePort)
     {
-        var server = new JsonObject { ["name"] = "Local", ["host"] = $"{IPAddress.Loopback}", ["port"] = gamePort };
-        var list = new JsonObject { ["servers"] = new JsonArray(server) }.ToJsonString();
+        var servers = _realms.Select(realm => new JsonObject
+        {
+            ["name"] = realm.Name,
+            ["chineseName"] = realm.ChineseName,
+            ["load"] = realm.Load,
+            ["host"] = $"{IPAddress.Loopback}",
+            ["port"] = gamePort,
+        });
+        var list = new JsonObject { ["servers"] = new JsonArray([.. servers]) }.ToJsonString();
         routes.MapGet("/server/server_list", context =>
         {
             context.Response.ContentType = "application/json";

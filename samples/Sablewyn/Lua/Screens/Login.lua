@@ -1,0 +1,103 @@
+-- The login screen: the player picks a realm and a name, and enters.
+local ServerList = require "Net/ServerList"
+local Session = require "Net/Session"
+local UI = require "Screens/UI"
+
+local Login = {}
+
+local NAME_KEY, REALM_KEY = "loginName", "loginRealm"
+local RETRY_DELAY = 3
+
+local LOADS = {
+    low = { text = "流畅", color = Color(0.45, 0.85, 0.5, 1) },
+    medium = { text = "繁忙", color = Color(0.98, 0.76, 0.3, 1) },
+    high = { text = "火爆", color = Color(0.96, 0.42, 0.34, 1) },
+}
+
+local function say(screen, text, isProblem)
+    local status = screen:Get("Window/Status", "UILabel")
+    status.text = text
+    status.Color = isProblem and LOADS.high.color or Color(0.62, 0.65, 0.74, 1)
+end
+
+local function addRealm(model, server, isChosen)
+    local row = model.Owner:Copy(model.Parent)
+    local load = LOADS[server.load] or LOADS.low
+    row.Name = server.name
+    row:SetActive(true)
+    UI.Find(row, "Name", "UILabel").text = server.name .. "  [9aa2ba]" .. (server.chineseName or "") .. "[-]"
+    UI.Find(row, "Load", "UILabel").text = load.text
+    UI.Find(row, "Load", "UILabel").Color = load.color
+    UI.Find(row, "Lamp", "UISprite").Color = load.color
+
+    local toggle = row:Get("UIToggle")
+    toggle.Changed = function(isOn)
+        if isOn then
+            ServerList.chosen = server.name
+        end
+    end
+    toggle.Value = isChosen
+end
+
+local function listRealms(screen)
+    ServerList.Fetch(function(servers)
+        if not screen:IsOpen() then
+            return
+        elseif #servers == 0 then
+            say(screen, "The server list is out of reach.", true)
+            screen.panel:CallLater(RETRY_DELAY, function() listRealms(screen) end)
+            return
+        end
+
+        local model = screen:Get("Window/Realms/Rows/Row", "Transform")
+        local chosen = ServerList.Pick(servers)
+        for _, server in ipairs(servers) do
+            addRealm(model, server, server == chosen)
+        end
+        screen:Get("Window/Realms/Rows", "Grid"):Reposition()
+        screen:Get("Window/Realms", "UIScrollView"):ResetPosition()
+        say(screen, "")
+    end)
+end
+
+local function enter(screen, onEntered)
+    local field, button = screen:Get("Window/Name", "UIInput"), screen:Get("Window/Enter", "UIButton")
+    local name = field.Value:match("^%s*(.-)%s*$")
+    if name == "" then
+        say(screen, "Every hero needs a name.  请输入角色名。", true)
+        field.IsSelected = true
+        return
+    end
+
+    button.Interactable = false
+    say(screen, "Connecting…  正在连接…")
+    Session.Login(name, function(err)
+        if err then
+            button.Interactable = true
+            say(screen, err, true)
+            return
+        end
+        GamePrefs.SetString(NAME_KEY, name)
+        GamePrefs.SetString(REALM_KEY, ServerList.chosen)
+        screen:Close()
+        onEntered()
+    end)
+end
+
+-- Shows the screen, and calls back once it has closed with the player logged in.
+function Login.Open(onEntered)
+    local screen = UI.Open("Login")
+    local function submit() enter(screen, onEntered) end
+
+    local field = screen:Get("Window/Name", "UIInput")
+    field.Value = GamePrefs.GetString(NAME_KEY)
+    field.Submitted = submit
+    screen:OnClick("Window/Enter", submit)
+    screen:Get("Version", "UILabel").text = "版本 " .. AssetsBehaviour.instance:GetClientVersion()
+
+    ServerList.chosen = GamePrefs.GetString(REALM_KEY)
+    say(screen, "Looking for realms…")
+    listRealms(screen)
+end
+
+return Login
