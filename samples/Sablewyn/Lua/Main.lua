@@ -2,4 +2,9 @@
 
 function Main()
     print("Sablewyn starts.")
+    require("Screens/Login").Open(function() print("Logged in.") end)
+end
+
+function DisposeGame()
+    require("Screens/UI").CloseAll()
 end

@@ -45,7 +45,7 @@ local function listRealms(screen)
             return
         elseif #servers == 0 then
             say(screen, "The server list is out of reach.", true)
-            screen.panel:CallLater(RETRY_DELAY, function() listRealms(screen) end)
+            screen.object.Transform:CallLater(RETRY_DELAY, function() listRealms(screen) end)
             return
         end
 
