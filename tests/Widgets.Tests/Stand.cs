@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Widgets.Tests;
 
-/// <summary>An interface with its cameras, one unit to a pixel, and a hand to work it. Points are in its units.</summary>
+/// <summary>
+/// An interface with its cameras, one unit to a pixel, and a hand to work it. Points are in its units.
+/// </summary>
 internal sealed class Stand
 {
     private readonly TestApp _app;

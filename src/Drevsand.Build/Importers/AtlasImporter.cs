@@ -27,10 +27,11 @@ internal sealed class AtlasImporter : Importer
             ? ContentException.Blame(settings.Claim(), () => Describe(settings.ReadBytes(), areas))
             : Describe("{}"u8.ToArray(), areas);
         atlas["texture"] = sheetPath;
+        var texture = TextureKind.Encode(sheet.EncodePng(), new TextureSettings { Wrap = TextureWrap.Clamp });
         return
         [
             new(path, AtlasKind.Id, JsonSerializer.SerializeToUtf8Bytes(atlas)),
-            new(sheetPath, TextureKind.Id, TextureKind.Encode(sheet.EncodePng(), new() { Wrap = TextureWrap.Clamp }), EntryRole.Packed),
+            new(sheetPath, TextureKind.Id, texture, EntryRole.Packed),
         ];
     }
 

@@ -50,8 +50,9 @@ internal static class SheetPacker
     {
         for (var y = -Margin; y < picture.Height + Margin; y++)
         {
+            var row = picture.Row(Math.Clamp(y, 0, picture.Height - 1));
             for (var x = -Margin; x < picture.Width + Margin; x++)
-                sheet[left + x, bottom + y] = picture[Math.Clamp(x, 0, picture.Width - 1), Math.Clamp(y, 0, picture.Height - 1)];
+                sheet[left + x, bottom + y] = row[Math.Clamp(x, 0, picture.Width - 1)];
         }
     }
 }

@@ -2,10 +2,12 @@ using Widgets;
 
 // Drawing.
 [assembly: ScriptType(typeof(WidgetRoot))]
-[assembly: ScriptType(typeof(UIPanel), "Depth", "Alpha", "SortingOrder", "RenderQueue", "StartingRenderQueue", "Clipping",
+[assembly: ScriptType(
+    typeof(UIPanel), "Depth", "Alpha", "SortingOrder", "RenderQueue", "StartingRenderQueue", "Clipping",
     "ClipRegion", "ClipOffset", "ClipSoftness", "FinalClipRegion", "ViewSize", "ScrollTo")]
-[assembly: ScriptType(typeof(Widget), "Size", "Width", "Height", "Pivot", "Color", "Alpha", "Depth", "Area", "Panel",
-    "FitsCollider", "FitCollider")]
+[assembly: ScriptType(
+    typeof(Widget), "Size", "Width", "Height", "Pivot", "Color", "Alpha", "Depth", "Area", "Panel", "FitsCollider",
+    "FitCollider")]
 [assembly: ScriptType(typeof(Picture))]
 [assembly: ScriptType(typeof(UISprite), "Atlas", "SpriteName", "Sliced")]
 [assembly: ScriptType(typeof(UITexture))]
@@ -21,7 +23,8 @@ using Widgets;
 // Input.
 [assembly: ScriptType(typeof(EventCamera))]
 [assembly: ScriptType(typeof(InputHooks))]
-[assembly: ScriptType(typeof(PointerPress), "Current", "Start", "Position", "Target", "Over", "IsDragging", "SuppressClick")]
+[assembly: ScriptType(
+    typeof(PointerPress), "Current", "Start", "Position", "Target", "Over", "IsDragging", "SuppressClick")]
 [assembly: ScriptType(typeof(ClickListener))]
 
 // Controls.

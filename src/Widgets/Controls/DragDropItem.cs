@@ -23,7 +23,9 @@ public class DragDropItem : Component, IInputReceiver
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>Picks the item up with the press that is on it. Answers what is dragged: it, its copy, or nothing.</summary>
+    /// <summary>
+    /// Picks the item up with the press that is on it. Answers what is dragged: it, its copy, or nothing.
+    /// </summary>
     public DragDropItem? StartDragging()
     {
         if (!Interactable || IsDragging || Transform.Parent is not { } parent)

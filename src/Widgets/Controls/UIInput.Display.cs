@@ -36,9 +36,9 @@ public sealed partial class UIInput
         var text = head + Masked(Value[_caret..]);
         (label.ColorTags, label.Overflow, label.MaxLines) = (false, TextOverflow.Clamp, 1);
 
-        // A long text slides so that the caret stays in view; the bar stands for the caret and keeps spaces counted.
-        _firstShown = IsSelected && label.MeasureText(text + '|').X > label.Width ? Math.Min(_firstShown, head.Length) : 0;
-        while (IsSelected && _firstShown < head.Length && label.MeasureText(head[_firstShown..] + '|').X > label.Width)
+        // A long text slides so that the caret stays in view.
+        _firstShown = Overflows(text) ? Math.Min(_firstShown, head.Length) : 0;
+        while (_firstShown < head.Length && Overflows(head[_firstShown..]))
             _firstShown += StringInfo.GetNextTextElementLength(head, _firstShown);
 
         var alpha = _fullAlpha ?? label.Alpha;
@@ -46,6 +46,9 @@ public sealed partial class UIInput
         label.Alpha = text.Length == 0 ? alpha * DefaultTextAlpha : alpha;
         label.Text = text.Length == 0 ? DefaultText : text[_firstShown..];
         PlaceCaret(label, head.Length - _firstShown);
+
+        // The bar stands for the caret, and keeps the spaces before it counted.
+        bool Overflows(string part) => IsSelected && label.MeasureText(part + '|').X > label.Width;
     }
 
     private void PlaceCaret(Label label, int index)
@@ -58,7 +61,8 @@ public sealed partial class UIInput
         }
 
         var mark = _caretMark = _caretMark.IfAlive() ?? new SceneObject("Caret", label.Transform).Add<UITexture>();
-        (mark.Size, mark.Color, mark.Depth) = (new Vector2(CaretWidth, label.FontSize * 1.1f), label.Color, label.Depth);
+        mark.Size = new Vector2(CaretWidth, label.FontSize * 1.1f);
+        (mark.Color, mark.Depth) = (label.Color, label.Depth);
         mark.Transform.LocalPosition = new Vector3(label.PositionOf(index), 0);
         _caretMovedAt = Time.UnscaledNow;
     }

@@ -76,8 +76,11 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
 
     void IInputReceiver.OnPress(bool isPressed)
     {
-        if (isPressed && !IsPassword && Value.Length > 0 && PointerPress.Current is { } press && Label is { } label)
-            _caret = Math.Min(_firstShown + label.IndexAt(press.PointIn(label.Transform, press.Position)), Value.Length);
+        if (!isPressed || IsPassword || PointerPress.Current is not { } press || Label is not { } label)
+            return;
+
+        var index = label.IndexAt(press.PointIn(label.Transform, press.Position));
+        _caret = Math.Min(_firstShown + index, Value.Length);
     }
 
     void IInputReceiver.OnKey(Key key)

@@ -70,7 +70,8 @@ public class UISlider : Component, IInputReceiver, ILateUpdatable
     void IInputReceiver.OnNavigate(Key arrow)
     {
         var step = Steps < 2 ? KeyStep : 1f / (Steps - 1);
-        Value += arrow == (Vertical ? Key.Down : Key.Right) ? step : arrow == (Vertical ? Key.Up : Key.Left) ? -step : 0;
+        var (less, more) = Vertical ? (Key.Up, Key.Down) : (Key.Left, Key.Right);
+        Value += arrow == more ? step : arrow == less ? -step : 0;
     }
 
     void ILateUpdatable.LateUpdate()

@@ -1,6 +1,8 @@
 namespace Widgets;
 
-/// <summary>Settles the interface's layout and draws its running panels, once everything else in a frame has moved.</summary>
+/// <summary>
+/// Settles the interface's layout and draws its running panels, once everything else in a frame has moved.
+/// </summary>
 internal static class Panels
 {
     public const int FirstRenderQueue = 3000;

@@ -11,7 +11,9 @@ public sealed partial class UIPanel
 
     internal void MarkUnsorted() => _isSorted = false;
 
-    /// <summary>Brings the widgets' geometry and their batches up to date, and answers whether anything changed.</summary>
+    /// <summary>
+    /// Brings the widgets' geometry and their batches up to date, and answers whether anything changed.
+    /// </summary>
     internal bool Refresh()
     {
         var mustRegroup = !_isSorted;

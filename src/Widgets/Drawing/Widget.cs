@@ -1,6 +1,8 @@
 namespace Widgets;
 
-/// <summary>A rectangle of the interface, drawn by the nearest panel above it. By itself it only takes up room.</summary>
+/// <summary>
+/// A rectangle of the interface, drawn by the nearest panel above it. By itself it only takes up room.
+/// </summary>
 public class Widget : Component
 {
     [Stored]
@@ -99,7 +101,9 @@ public class Widget : Component
     /// <summary>Changes when something that the widget draws from does, without the widget being told.</summary>
     private protected virtual int Revision => 0;
 
-    /// <summary>Gives a box collider on the same object the widget's rectangle, if <see cref="FitsCollider"/> is set.</summary>
+    /// <summary>
+    /// Gives a box collider on the same object the widget's rectangle, if <see cref="FitsCollider"/> is set.
+    /// </summary>
     public void FitCollider()
     {
         if (FitsCollider && Get<BoxCollider>() is { } collider)

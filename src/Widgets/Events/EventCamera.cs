@@ -57,7 +57,9 @@ public sealed class EventCamera : Component, IUpdatable
         var bestDepth = float.NegativeInfinity;
         foreach (var candidate in _running)
         {
-            if (candidate.Camera is { } camera && camera.Depth > bestDepth && candidate.Hit(camera, screenPoint) is { } hit)
+            if (candidate.Camera is not { } camera || camera.Depth <= bestDepth)
+                continue;
+            if (candidate.Hit(camera, screenPoint) is { } hit)
                 (best, bestDepth) = ((hit, candidate), camera.Depth);
         }
 
@@ -74,7 +76,9 @@ public sealed class EventCamera : Component, IUpdatable
             InputRouter.Abandon();
     }
 
-    /// <summary>Where a collider stands in the drawing order, or null where its panel does not show the point.</summary>
+    /// <summary>
+    /// Where a collider stands in the drawing order, or null where its panel does not show the point.
+    /// </summary>
     private static (int Sorting, int Queue, int Widget)? Rank(in RayHit hit)
     {
         var target = hit.Collider.Owner;
@@ -82,7 +86,7 @@ public sealed class EventCamera : Component, IUpdatable
             return (int.MinValue, 0, 0);
 
         // The collider of a panel's own object is the ground that its content lies on.
-        var order = target.Get<Widget>()?.DrawOrder ?? (target == panel.Owner ? -1 : target.GetInChildren<Widget>()?.DrawOrder);
+        var order = (target == panel.Owner ? target.Get<Widget>() : target.GetInChildren<Widget>())?.DrawOrder;
         return panel.Shows(hit.Point) ? (panel.SortingOrder, panel.StartingRenderQueue, order ?? -1) : null;
     }
 

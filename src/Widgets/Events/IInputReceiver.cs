@@ -1,6 +1,8 @@
 namespace Widgets;
 
-/// <summary>A component that hears the event camera's notices to its object. It implements those it cares for.</summary>
+/// <summary>
+/// A component that hears the event camera's notices to its object. It implements those it cares for.
+/// </summary>
 public interface IInputReceiver
 {
     void OnHover(bool isOver) { }

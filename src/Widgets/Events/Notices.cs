@@ -1,6 +1,8 @@
 namespace Widgets;
 
-/// <summary>Sends each notice to its global hook and then to the running receivers on an object, if there is one.</summary>
+/// <summary>
+/// Sends each notice to its global hook and then to the running receivers on an object, if there is one.
+/// </summary>
 internal static class Notices
 {
     public static void Hover(SceneObject? target, bool isOver) =>

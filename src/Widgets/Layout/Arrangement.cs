@@ -1,6 +1,8 @@
 namespace Widgets;
 
-/// <summary>Lays its active children out in lines, rightwards and downwards: when it starts, and when asked to.</summary>
+/// <summary>
+/// Lays its active children out in lines, rightwards and downwards: when it starts, and when asked to.
+/// </summary>
 public abstract class Arrangement : Component
 {
     /// <summary>The children in a row; 0 puts them all in one.</summary>
@@ -21,7 +23,9 @@ public abstract class Arrangement : Component
             Arrange(children.Items, Columns > 0 ? Math.Min(Columns, children.Items.Count) : children.Items.Count);
     }
 
-    /// <summary>Lays the children out later in this frame or in the next, when more of them may have come or gone.</summary>
+    /// <summary>
+    /// Lays the children out later in this frame or in the next, when more of them may have come or gone.
+    /// </summary>
     public void RepositionSoon() => CallLater(0, Reposition);
 
     protected override void OnStart() => Reposition();

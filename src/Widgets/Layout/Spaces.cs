@@ -8,7 +8,8 @@ internal static class Spaces
 
     public static Vector2 At(this Rect rect, Pivot pivot) => rect.Min + (rect.Size * pivot.Share());
 
-    public static Rect Around(Vector2 center, Vector2 size) => Rect.FromCorners(center - (size / 2), center + (size / 2));
+    public static Rect Around(Vector2 center, Vector2 size) =>
+        Rect.FromCorners(center - (size / 2), center + (size / 2));
 
     public static Rect Shrunk(this Rect rect, Vector2 margin) => Rect.FromCorners(rect.Min + margin, rect.Max - margin);
 

@@ -1,6 +1,8 @@
 namespace Widgets;
 
-/// <summary>Lays its children out from its origin in columns and rows that are each as large as their largest one.</summary>
+/// <summary>
+/// Lays its children out from its origin in columns and rows that are each as large as their largest one.
+/// </summary>
 public sealed class UITable : Arrangement
 {
     /// <summary>The gap between columns and between rows.</summary>

@@ -58,8 +58,8 @@ public abstract class Picture : Widget
             return;
 
         var uvPerUnit = uv.Size / cell.Size;
-        var partUv = Rect.FromCorners(uv.Min + ((part.Min - cell.Min) * uvPerUnit), uv.Min + ((part.Max - cell.Min) * uvPerUnit));
-        geometry.AddQuad(part, partUv, Color, Color);
+        var corner = uv.Min + ((part.Min - cell.Min) * uvPerUnit);
+        geometry.AddQuad(part, Rect.FromCorners(corner, corner + (part.Size * uvPerUnit)), Color, Color);
     }
 
     /// <summary>One quad for each quarter that is begun: the middle, and three points along the edge.</summary>
@@ -76,6 +76,7 @@ public abstract class Picture : Widget
             }
         }
 
-        void Add(Vector2 share) => geometry.AddVertex(area.Min + (area.Size * share), uv.Min + (uv.Size * share), Color);
+        void Add(Vector2 share) =>
+            geometry.AddVertex(area.Min + (area.Size * share), uv.Min + (uv.Size * share), Color);
     }
 }

@@ -85,7 +85,9 @@ public sealed class UIAtlas : Asset
 
     public AtlasSprite? Find(string name) => Actual._byName.GetValueOrDefault(name);
 
-    /// <summary>The material that its sprites share, which is made on first need so that properties can be set on it.</summary>
+    /// <summary>
+    /// The material that its sprites share, which is made on first need so that properties can be set on it.
+    /// </summary>
     public Material SharedMaterial() => Actual.Material ??= new Material(DrawCall.Shader);
 
     protected override void OnDestroy() => Sprites = [];

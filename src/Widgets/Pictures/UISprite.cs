@@ -20,7 +20,8 @@ public sealed class UISprite : Picture
 
     private protected override Paint Build(Geometry geometry)
     {
-        if (Atlas?.Actual is not { Texture: { IsAlive: true } texture } atlas || atlas.Find(SpriteName) is not { } sprite)
+        var atlas = Atlas?.Actual;
+        if (atlas?.Texture is not { IsAlive: true } texture || atlas.Find(SpriteName) is not { } sprite)
             return default;
 
         var size = new Vector2(texture.Width, texture.Height);

@@ -1,6 +1,8 @@
 namespace Widgets;
 
-/// <summary>Movement that closes in on a goal, in real time so that the interface works while the game stands still.</summary>
+/// <summary>
+/// Movement that closes in on a goal, in real time so that the interface works while the game stands still.
+/// </summary>
 internal static class Easing
 {
     /// <summary>A distance too small to see, in interface units.</summary>

@@ -33,11 +33,13 @@ public sealed partial class UIScrollView
     public void Scroll(float notches)
     {
         PanelSpring.Stop(Panel);
-        _wheelWay += (Movement == ScrollMovement.Horizontal ? Vector2.UnitX : -Vector2.UnitY) * notches * WheelStep;
+        _wheelWay += MainAxis * new Vector2(notches, -notches) * WheelStep;
         _isMoving = true;
     }
 
-    /// <summary>Follows the press itself from here on, since a list may recycle the very item that was pressed.</summary>
+    /// <summary>
+    /// Follows the press itself from here on, since a list may recycle the very item that was pressed.
+    /// </summary>
     internal void Grab(PointerPress press)
     {
         if (_press is { IsDown: true })

@@ -41,6 +41,8 @@ public sealed partial class UIScrollView : Component, IUpdatable
         _ => Vector2.One,
     };
 
+    private Vector2 MainAxis => Movement == ScrollMovement.Horizontal ? Vector2.UnitX : Vector2.UnitY;
+
     /// <summary>The part of the panel's space that is seen at full strength.</summary>
     private Rect View => Panel.ClipArea.Shrunk(Panel.Fade);
 
@@ -110,7 +112,7 @@ public sealed partial class UIScrollView : Component, IUpdatable
         else
         {
             Halt();
-            Move((Movement == ScrollMovement.Horizontal ? Vector2.UnitX : Vector2.UnitY) * float.Lerp(start, end, bar.Value));
+            Move(MainAxis * float.Lerp(start, end, bar.Value));
         }
 
         (_barValue, _barLayout) = (bar.Value, Panel.LayoutVersion);

@@ -6,7 +6,9 @@ internal sealed class GlyphSheet : ITypeface
     [Stored]
     public ImageTexture? Texture { get; set; }
 
-    /// <summary>The font size at which a pixel of the sheet is a pixel on screen; it is also the height of a line.</summary>
+    /// <summary>
+    /// The font size at which a pixel of the sheet is a pixel on screen; it is also the height of a line.
+    /// </summary>
     [Stored]
     public int Size { get; set; }
 
@@ -65,6 +67,7 @@ internal sealed class GlyphSheet : ITypeface
             }
         }
 
-        return sum.W > 0 ? Color.FromVector(sum / sum.W) with { A = sum.W / (window.Width * window.Height) } : Color.Clear;
+        var alpha = sum.W / (window.Width * window.Height);
+        return alpha > 0 ? Color.FromVector(sum / sum.W) with { A = alpha } : Color.Clear;
     }
 }

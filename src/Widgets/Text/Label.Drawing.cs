@@ -27,7 +27,8 @@ public partial class Label
     {
         var font = Laid().Style.Font;
         var reach = MathF.Max(MathF.Round(EffectDistance * _laidAt), 1);
-        foreach (var direction in Effect switch { TextEffect.Shadow => _shadow, TextEffect.Outline => _outline, _ => [] })
+        var directions = Effect switch { TextEffect.Shadow => _shadow, TextEffect.Outline => _outline, _ => [] };
+        foreach (var direction in directions)
             AddGlyphs(geometry, direction * reach, EffectColor);
 
         AddGlyphs(geometry, Vector2.Zero, null);
@@ -48,8 +49,8 @@ public partial class Label
             if (glyph.Area.Width <= 0 || color.A <= 0)
                 continue;
 
-            var pen = CornerOf(character.Line) + offset + new Vector2(MathF.Round(character.X), 0);
-            var area = (glyph.Area with { X = pen.X + glyph.Offset.X, Y = pen.Y + glyph.Offset.Y }).Over(new Vector2(_laidAt));
+            var corner = CornerOf(character.Line) + offset + glyph.Offset + new Vector2(MathF.Round(character.X), 0);
+            var area = Rect.FromCorners(corner, corner + glyph.Area.Size).Over(new Vector2(_laidAt));
             var uv = glyph.Area.Over(new Vector2(font.Texture.Width, font.Texture.Height));
             if (effect is { } shade)
                 color = shade with { A = shade.A * color.A };

@@ -26,7 +26,7 @@ internal sealed class TextLayout
 
     public Vector2 Size { get; private set; }
 
-    /// <param name="measuredAt">A font size whose glyphs are scaled to stand in, to try a size without making its own.</param>
+    /// <param name="measuredAt">A size whose glyphs stand in, to try another without drawing its own.</param>
     public void Lay(string text, in TextStyle style, int? measuredAt = null)
     {
         (Style, IsCut) = (style, false);
@@ -72,18 +72,22 @@ internal sealed class TextLayout
                 continue;
 
             Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out length);
-            var advance = Rune.IsControl(rune) ? 0 : (font.GetGlyph(rune.Value, measuredAt).Advance * scale) + Style.Spacing.X;
-            if (Characters is [.., var last])
-                Characters[^1] = last with { Advance = last.Advance + font.Kerning(last.CodePoint, rune.Value, Style.Size) };
+            if (Characters is [.., var last] && font.Kerning(last.CodePoint, rune.Value, Style.Size) is var kerning)
+                Characters[^1] = last with { Advance = last.Advance + kerning };
 
-            Characters.Add(new PlacedCharacter(index, rune.Value, 0, 0, advance, _colors.TryPeek(out var color) ? color : null));
+            var advance = Rune.IsControl(rune)
+                ? 0
+                : (font.GetGlyph(rune.Value, measuredAt).Advance * scale) + Style.Spacing.X;
+            Color? color = _colors.Count > 0 ? _colors.Peek() : null;
+            Characters.Add(new PlacedCharacter(index, rune.Value, 0, 0, advance, color));
         }
     }
 
     /// <summary>Applies the tag that a text begins with, and answers its length: 0 when there is none.</summary>
     private int ReadTag(ReadOnlySpan<char> text)
     {
-        if (text[0] != '[' || text[..Math.Min(text.Length, "[rrggbbaa]".Length)].IndexOf(']') is not (> 0 and var close))
+        var close = text[0] == '[' ? text[..Math.Min(text.Length, "[rrggbbaa]".Length)].IndexOf(']') : -1;
+        if (close < 0)
             return 0;
 
         if (text[1..close] is "-")

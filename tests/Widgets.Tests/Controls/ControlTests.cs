@@ -56,7 +56,8 @@ public sealed class ControlTests
         var stand = new Stand(app);
         var slider = stand.Show("""
             { "children": [{ "name": "Thumb", "components": { "Widget": {} } }],
-              "components": { "UITexture": {}, "BoxCollider": {}, "UISlider": { "steps": 5, "bar": ".", "thumb": "Thumb" } } }
+              "components": { "UITexture": {}, "BoxCollider": {},
+                "UISlider": { "steps": 5, "bar": ".", "thumb": "Thumb" } } }
             """).GetInChildren<UISlider>()!;
         var values = new List<float>();
         slider.Changed = values.Add;
@@ -83,7 +84,8 @@ public sealed class ControlTests
             stand.Show("""
                 { "name": "Bag", "components": { "UIPanel": { "clipping": "Hard" } }, "children": [
                     { "name": "Item", "components": { "UITexture": {}, "BoxCollider": {}, "DragDropItem": {} } }] },
-                { "name": "Zone", "position": [200, 0, 0], "components": { "Widget": {}, "BoxCollider": {}, "DropZone": {}, "Grid": {} } }
+                { "name": "Zone", "position": [200, 0, 0],
+                  "components": { "Widget": {}, "BoxCollider": {}, "DropZone": {}, "Grid": {} } }
                 """);
             stand.Find<DragDropItem>("Item").CopyOnDrag = copies;
 
@@ -96,7 +98,8 @@ public sealed class ControlTests
 
             var items = SceneObject.FindAll<DragDropItem>();
             Assert.Equal(parents, string.Join(' ', items.Select(item => item.Transform.Parent!.Name)));
-            Assert.All(items, item => Assert.True(item.Get<Collider>()!.Enabled && item.Transform.LocalPosition == default));
+            Assert.All(items, item => Assert.True(item.Get<Collider>()!.Enabled));
+            Assert.All(items, item => Assert.Equal(Vector3.Zero, item.Transform.LocalPosition));
             Assert.Null(SceneObject.Find("Dragged"));
         });
 

@@ -76,6 +76,7 @@ public sealed class InputTests
     });
 
     private static UIInput Field(Stand stand) => stand.Show("""
-        { "components": { "Label": { "pivot": "Center", "alignment": "Left" }, "BoxCollider": {}, "UIInput": { "defaultText": "Name" } } }
+        { "components": { "Label": { "pivot": "Center", "alignment": "Left" }, "BoxCollider": {},
+          "UIInput": { "defaultText": "Name" } } }
         """).GetInChildren<UIInput>()!;
 }

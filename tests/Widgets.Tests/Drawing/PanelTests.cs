@@ -29,7 +29,8 @@ public sealed class PanelTests
         var stand = new Stand(app);
         stand.Show("""
             { "name": "Outer", "components": { "UIPanel": { "clipping": "Hard", "clipRegion": [0, 0, 40, 40] } },
-              "children": [{ "name": "Inner", "position": [10, 0, 0], "children": [{ "components": { "UITexture": {} } }],
+              "children": [{ "name": "Inner", "position": [10, 0, 0],
+                "children": [{ "components": { "UITexture": {} } }],
                 "components": { "UIPanel": { "clipping": "Hard", "clipRegion": [0, 0, 40, 20] } } }] }
             """);
         var shown = new Rect(22, 22, 30, 20);
@@ -39,7 +40,8 @@ public sealed class PanelTests
         inner.ScrollTo(new Vector3(10, 13, 0));
         Assert.Equal(shown, app.Draw().AreaOtherThan(Color.Black));
 
-        (inner.Clipping, inner.ClipSoftness, stand.Find<UIPanel>("Outer").Alpha) = (Clipping.Soft, new Vector2(0, 5), 0.5f);
+        (inner.Clipping, inner.ClipSoftness) = (Clipping.Soft, new Vector2(0, 5));
+        stand.Find<UIPanel>("Outer").Alpha = 0.5f;
         app.Draw().Expect(32, 32, new Color(0.5f, 0.5f, 0.5f)).Expect(32, 24, new Color(0.25f, 0.25f, 0.25f));
     });
 
@@ -50,7 +52,9 @@ public sealed class PanelTests
         var stand = new Stand(app);
         var reference = new UIAtlas();
         stand.Assets["atlas"] = reference;
-        var sprite = stand.Show("""{ "components": { "UISprite": { "atlas": "atlas", "spriteName": "frame", "size": 40 } } }""")
+        var sprite = stand.Show("""
+            { "components": { "UISprite": { "atlas": "atlas", "spriteName": "frame", "size": 40 } } }
+            """)
             .GetInChildren<UISprite>()!;
         app.Draw().Expect(32, 32, Color.Black);
 
@@ -77,7 +81,9 @@ public sealed class PanelTests
             { "components": { "UISprite": { "atlas": "atlas", "spriteName": "frame" } },
               "children": [{ "components": { "Label": { "text": "row", "depth": 1 } } }] },
             """;
-        stand.Show($$"""{ "name": "List", "components": { "UIPanel": { "clipping": "Soft" } }, "children": [{{Row}}{{Row}}{{Row}}] }""");
+        stand.Show($$"""
+            { "name": "List", "components": { "UIPanel": { "clipping": "Soft" } }, "children": [{{Row}}{{Row}}{{Row}}] }
+            """);
         var panel = stand.Find<UIPanel>("List");
         var first = panel.Transform.GetChild(0);
 
@@ -106,7 +112,9 @@ public sealed class PanelTests
     {
         using var app = new PictureApp();
         var stand = new Stand(app);
-        var screen = stand.Show("""{ "name": "Box", "position": [8, 0, 0], "components": { "UITexture": { "size": 16 } } }""");
+        var screen = stand.Show("""
+            { "name": "Box", "position": [8, 0, 0], "components": { "UITexture": { "size": 16 } } }
+            """);
         var box = stand.Find<Transform>("Box");
 
         var panel = screen.Add<UIPanel>();
@@ -134,7 +142,8 @@ public sealed class PanelTests
         var stand = new Stand(app);
         stand.Assets["atlas"] = Stand.Atlas();
         var model = stand.Show("""
-            { "components": { "UIPanel": { "clipping": "Soft" }, "UISprite": { "atlas": "atlas", "spriteName": "frame" } },
+            { "components": { "UIPanel": { "clipping": "Soft" },
+              "UISprite": { "atlas": "atlas", "spriteName": "frame" } },
               "children": [{ "components": { "Label": { "text": "你好" } } }] }
             """);
         model.SetActive(false);

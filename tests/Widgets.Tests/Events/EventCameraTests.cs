@@ -82,7 +82,8 @@ public sealed class EventCameraTests
         stand.Show("""
             { "name": "Deep", "components": { "UITexture": { "depth": 9 }, "BoxCollider": {} } },
             { "name": "Wide", "components": { "UITexture": { "depth": 5, "size": [600, 100] }, "BoxCollider": {} } },
-            { "position": [200, 0, 0], "children": [{ "name": "InPanel", "components": { "Widget": {}, "BoxCollider": {} } }],
+            { "position": [200, 0, 0],
+              "children": [{ "name": "InPanel", "components": { "Widget": {}, "BoxCollider": {} } }],
               "components": { "UIPanel": { "depth": 1, "clipping": "Hard", "clipRegion": [0, 0, 50, 50] } } },
             { "position": [-200, 0, 0], "children": [{ "components": { "Widget": {}, "BoxCollider": {} } }],
               "components": { "UIPanel": { "depth": 1, "alpha": 0 } } },

@@ -6,15 +6,17 @@ public sealed class LayoutTests
     [InlineData(1280, 720, 1280, 720)]
     [InlineData(2560, 1080, 1706.67f, 720)] // a wider window shows more at the sides
     [InlineData(640, 480, 1280, 960)] // a taller one more above and below
-    public void Anchors_keep_to_the_edges_of_a_resized_screen(int width, int height, float across, float down) => Isolated.Run(() =>
+    public void Anchors_follow_a_resize(int width, int height, float across, float down) => Isolated.Run(() =>
     {
         using var app = new TestApp();
         var stand = new Stand(app);
         stand.Show("""
             { "name": "Bar", "components": {
                 "Widget": { "size": 40, "pivot": "Left" }, "Anchor": { "left": 10, "right": 10, "bottom": 0 } },
-              "children": [{ "name": "Knob", "components": { "Widget": { "size": 20 }, "BoxCollider": {}, "Anchor": { "right": 5 } } }] },
-            { "name": "List", "components": { "UIPanel": { "clipping": "Hard" }, "Anchor": { "top": 100, "bottom": 0 } } }
+              "children": [{ "name": "Knob", "components": { "Widget": { "size": 20 },
+                "BoxCollider": {}, "Anchor": { "right": 5 } } }] },
+            { "name": "List", "components": { "UIPanel": { "clipping": "Hard" },
+              "Anchor": { "top": 100, "bottom": 0 } } }
             """);
         var list = stand.Find<UIPanel>("List");
         list.ScrollTo(new Vector3(0, 33, 0));

@@ -8,7 +8,7 @@ public sealed class ScrollViewTests
     [InlineData(10, -80, false, 0, 0)] // pulled before its start, it returns
     [InlineData(6, 600, true, 100, 100)] // flung beyond its end, it returns
     [InlineData(2, 80, false, 0, 0)] // a short list keeps to the top
-    public void A_dragged_list_comes_to_rest_within_its_content(int rows, float way, bool fling, float least, float most) =>
+    public void A_dragged_list_rests_within_its_content(int rows, float way, bool fling, float least, float most) =>
         Isolated.Run(() =>
         {
             using var app = new TestApp();
@@ -109,7 +109,9 @@ public sealed class ScrollViewTests
     /// <summary>Rows of 50 in a view of 200, with a scroll bar at x = 100.</summary>
     private static UIScrollView List(Stand stand, int rows)
     {
-        const string Row = """{ "components": { "Widget": { "size": 50 }, "BoxCollider": {}, "UIDragScrollView": {} } },""";
+        const string Row = """
+            { "components": { "Widget": { "size": 50 }, "BoxCollider": {}, "UIDragScrollView": {} } },
+            """;
         return stand.Show($$"""
             { "components": {
                 "UIPanel": { "clipping": "Hard", "clipRegion": [0, 0, 100, 200] },
@@ -117,7 +119,8 @@ public sealed class ScrollViewTests
               "children": [{ "name": "Rows", "position": [0, 75, 0], "components": { "Grid": { "cellSize": 50 } },
                 "children": [{{string.Concat(Enumerable.Repeat(Row, rows))}}] }] },
             { "name": "Bar", "position": [100, 0, 0], "children": [{ "name": "Thumb", "components": { "Widget": {} } }],
-              "components": { "Widget": { "size": [10, 200] }, "BoxCollider": {}, "UIScrollBar": { "vertical": true, "thumb": "Thumb" } } }
+              "components": { "Widget": { "size": [10, 200] }, "BoxCollider": {},
+                "UIScrollBar": { "vertical": true, "thumb": "Thumb" } } }
             """).GetInChildren<UIScrollView>()!;
     }
 }

@@ -30,11 +30,11 @@ public sealed class LabelTests
     [InlineData(Pivot.Center, TextAlignment.Left, -50, 0)]
     [InlineData(Pivot.TopLeft, TextAlignment.Right, 80, -5)]
     [InlineData(Pivot.BottomRight, TextAlignment.Automatic, -20, 5)]
-    public void Text_sits_by_its_pivot_and_alignment(Pivot pivot, TextAlignment alignment, float x, float y) => Isolated.Run(() =>
+    public void Text_sits_by_pivot_and_side(Pivot pivot, TextAlignment side, float x, float y) => Isolated.Run(() =>
     {
         using var app = new TestApp();
         var label = Blocks(new Stand(app), "aa");
-        (label.Pivot, label.Alignment) = (pivot, alignment);
+        (label.Pivot, label.Alignment) = (pivot, side);
 
         Assert.Equal(new Vector2(x, y), label.PositionOf(0));
     });
@@ -68,7 +68,7 @@ public sealed class LabelTests
     [InlineData(120, 40)]
     [InlineData(175, 61)]
     [InlineData(360, 120)]
-    public void Chinese_text_is_drawn_from_its_own_pixels_at_any_window_size(int width, int height) => Isolated.Run(() =>
+    public void Chinese_text_is_sharp_at_any_window_size(int width, int height) => Isolated.Run(() =>
     {
         using var app = new PictureApp(360, 120);
         app.Resize(120, 40);
@@ -146,11 +146,15 @@ public sealed class LabelTests
     {
         var sheet = new Bitmap(20, 20);
         Array.Fill(sheet.Pixels, Color.White);
-        var glyphs = "abcx []一二三四五六。".Select(character => $$"""{ "code": {{(int)character}}, "area": [0, 0, 20, 20] }""");
+        var glyphs = "abcx []一二三四五六。"
+            .Select(character => $$"""{ "code": {{(int)character}}, "area": [0, 0, 20, 20] }""");
         var json = $$"""{ "texture": "sheet", "size": 20, "glyphs": [{{string.Join(',', glyphs)}}] }""";
-        stand.Assets["font"] = new SheetFontKind().Decode("Blocks", Encoding.UTF8.GetBytes(json))((_, _) => new ImageTexture(sheet));
+        stand.Assets["font"] = new SheetFontKind()
+            .Decode("Blocks", Encoding.UTF8.GetBytes(json))((_, _) => new ImageTexture(sheet));
 
-        var label = stand.Show("""{ "components": { "Label": { "font": "font", "fontSize": 10 } } }""").GetInChildren<Label>()!;
+        var label = stand.Show("""
+            { "components": { "Label": { "font": "font", "fontSize": 10 } } }
+            """).GetInChildren<Label>()!;
         label.Text = text;
         return label;
     }

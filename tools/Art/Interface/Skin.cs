@@ -32,7 +32,8 @@ internal sealed class Skin : IArtwork
 
         // White, for a widget's colour to tint.
         ("dot", 16, 16, 0, p => p.Fill(Circle(8, 8, 7), p.Down(0xFFFFFFFF, 0xFFC4C4C4))),
-        ("glow", 64, 64, 0, p => p.Fill(p.Plate(0, 0), p.Outwards(0xFFFFFFFF, 0x9CFFFFFF, 0x40FFFFFF, 0x10FFFFFF, 0x00FFFFFF))),
+        ("glow", 64, 64, 0, p => p.Fill(p.Plate(0, 0),
+            p.Outwards(0xFFFFFFFF, 0x9CFFFFFF, 0x40FFFFFF, 0x10FFFFFF, 0x00FFFFFF))),
         ("shade", 4, 64, 0, p => p.Fill(p.Plate(0, 0), p.Down(0x00FFFFFF, 0x20FFFFFF, 0x78FFFFFF, 0xFFFFFFFF))),
     ];
 

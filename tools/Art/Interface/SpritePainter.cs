@@ -42,7 +42,8 @@ internal sealed class SpritePainter(SKCanvas canvas, float width, float height)
     public SKShader Across(params uint[] colors) => Along(new SKPoint(width, 0), colors);
 
     public SKShader Outwards(params uint[] colors) =>
-        SKShader.CreateRadialGradient(new SKPoint(width / 2, height / 2), width / 2, Stops(colors), SKShaderTileMode.Clamp);
+        SKShader.CreateRadialGradient(
+            new SKPoint(width / 2, height / 2), width / 2, Stops(colors), SKShaderTileMode.Clamp);
 
     public void Fill(SKPath shape, SKShader ink)
     {

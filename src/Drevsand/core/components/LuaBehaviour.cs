@@ -22,7 +22,9 @@ public class LuaBehaviour : Component
             func.Dispose();
     }
 
-    /// <summary>Calls the function of a name, if there is one, leaving out the trailing values that are missing.</summary>
+    /// <summary>
+    /// Calls the function of a name, if there is one, leaving out the trailing values that are missing.
+    /// </summary>
     protected void _CallDelegate(string name, object? first = null, object? second = null)
     {
         if (!App.IsPlaying || !_callers.TryGetValue(name, out var func))

@@ -1,6 +1,8 @@
 using Widgets;
 
-/// <summary>One-line tweens for scripts. Each answers its tween, for <see cref="OnComplete"/> and <see cref="Loops"/>.</summary>
+/// <summary>
+/// One-line tweens for scripts. Each answers its tween, for <see cref="OnComplete"/> and <see cref="Loops"/>.
+/// </summary>
 [Scriptable]
 public static class LuaGlissor
 {
@@ -13,10 +15,12 @@ public static class LuaGlissor
     public static Tween DOLocalMoveY(Transform target, float endValue, float duration, bool snapping) =>
         target.MoveLocalYTo(endValue, duration, snapping);
 
-    public static Tween DOJump(Transform target, float x, float y, float z, float jumpPower, float duration, int numJumps) =>
+    public static Tween DOJump(
+        Transform target, float x, float y, float z, float jumpPower, float duration, int numJumps) =>
         target.JumpTo(new Vector3(x, y, z), jumpPower, numJumps, duration);
 
-    public static Tween DOScale(Transform target, float to, float duration) => target.ScaleTo(new Vector3(to), duration);
+    public static Tween DOScale(Transform target, float to, float duration) =>
+        target.ScaleTo(new Vector3(to), duration);
 
     public static Tween DoRotate(Transform target, float x, float y, float z, float duration) =>
         target.RotateTo(new Vector3(x, y, z), duration);

@@ -1,6 +1,8 @@
 namespace Core.Common;
 
-/// <summary>Tells a screen's script of its life: "OnStart", "OnEnable", "OnDisable", "OnRecycle" and "OnDestroy".</summary>
+/// <summary>
+/// Tells a screen's script of its life: "OnStart", "OnEnable", "OnDisable", "OnRecycle" and "OnDestroy".
+/// </summary>
 public sealed class LuaPanel : LuaBehaviour
 {
     /// <summary>Whether the closed screen may wait in the pool rather than be destroyed.</summary>

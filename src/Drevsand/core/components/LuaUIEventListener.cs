@@ -2,7 +2,9 @@ using Widgets;
 
 namespace Core.Common;
 
-/// <summary>Passes its object's input notices to the functions of the same names, with the object before the value.</summary>
+/// <summary>
+/// Passes its object's input notices to the functions of the same names, with the object before the value.
+/// </summary>
 public sealed class LuaUIEventListener : LuaBehaviour, IInputReceiver
 {
     private Collider? _c;

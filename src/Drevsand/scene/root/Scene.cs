@@ -1,6 +1,8 @@
 using Widgets;
 
-/// <summary>The root that every scene carries: the cameras, the interface's layers, the skybox and the touch lock.</summary>
+/// <summary>
+/// The root that every scene carries: the cameras, the interface's layers, the skybox and the touch lock.
+/// </summary>
 public sealed class Scene : Component
 {
     internal const string UICameraPath = "UIRootPrefab/Camera";
@@ -20,7 +22,9 @@ public sealed class Scene : Component
     [Scriptable]
     public static Scene instance => _instance!;
 
-    /// <summary>Counts locks: true adds one and false takes one away. The interface hears no input while any is left.</summary>
+    /// <summary>
+    /// Counts locks: true adds one and false takes one away. The interface hears no input while any is left.
+    /// </summary>
     [Scriptable]
     public static bool disableTouch
     {

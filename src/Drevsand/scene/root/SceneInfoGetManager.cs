@@ -17,9 +17,12 @@ public sealed class SceneInfoGetManager
     }
 
     /// <summary>The text with a line break after each character.</summary>
-    public string StringTonString(string str) => string.Concat(str.EnumerateRunes().Select(character => $"{character}\n"));
+    public string StringTonString(string str) =>
+        string.Concat(str.EnumerateRunes().Select(character => $"{character}\n"));
 
-    /// <summary>The source of a table of the markers under "MounLans", or of nil in a scene without that object.</summary>
+    /// <summary>
+    /// The source of a table of the markers under "MounLans", or of nil in a scene without that object.
+    /// </summary>
     public string GetMountLangInfos()
     {
         if (SceneObject.Find("MounLans") is not { } holder)
