@@ -60,7 +60,7 @@ internal static class WidgetBenchmarks
             var sprite = new SceneObject("Row", view.Transform).Add<UISprite>();
             (sprite.Atlas, sprite.SpriteName) = (atlas, "row");
             sprite.Owner.Add<BoxCollider>();
-            sprite.Owner.Add<UIButton>();
+            sprite.Owner.Add<UIDragScrollView>();
         }
 
         view.Owner.Add<Grid>();
