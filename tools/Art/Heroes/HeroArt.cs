@@ -32,7 +32,7 @@ internal sealed class HeroArt : IArtwork
             + Box(0.23f, 0.26f, 0.32f, leather, taper: 0.9f).Moved(0, -0.72f, 0.04f);
         var arm = Ball(0.16f, cloth.Lit(1.1f)).Moved(0, -0.02f, 0)
             + Box(0.14f, 0.36f, 0.16f, cloth, taper: 1.15f).Moved(0, -0.42f, 0)
-            + Ball(0.1f, Skin).Moved(0, -0.5f, 0);
+            + Ball(0.1f, Paint.Skin).Moved(0, -0.5f, 0);
         var hips = Lathe(8, cloth.Lit(0.85f), (0.33f, -0.14f), (0.26f, 0.1f)).Scaled(1, 1, 0.75f)
             + Cylinder(8, 0.275f, 0.09f, leather).Scaled(1, 1, 0.76f).Moved(0, 0.08f, 0)
             + Box(0.11f, 0.1f, 0.04f, Straw).Moved(0, 0.075f, 0.21f);
@@ -46,7 +46,7 @@ internal sealed class HeroArt : IArtwork
     }
 
     private static Shape Face() =>
-        Ball(0.29f, Skin, fine: true).Moved(0, 0.27f, 0)
+        Ball(0.29f, Paint.Skin, fine: true).Moved(0, 0.27f, 0)
         + Box(0.05f, 0.09f, 0.04f, Hex(0x2c2a38)).Moved(0.1f, 0.21f, 0.255f).Mirrored();
 
     private static Shape Hair() =>

@@ -3,7 +3,7 @@ using SharpGLTF.Validation;
 
 namespace Drevsand.Build;
 
-/// <summary>Takes a glTF model as a template, with its meshes, materials and textures as parts.</summary>
+/// <summary>Takes a glTF model as a template, with its meshes, materials and textures as parts, and its clips.</summary>
 internal sealed class ModelImporter() : Importer(".glb", ".gltf")
 {
     public override IEnumerable<ArchiveEntry> Import(SourceFile file)
@@ -17,6 +17,12 @@ internal sealed class ModelImporter() : Importer(".glb", ".gltf")
 
         var parts = new ModelParts(file);
         var template = new ModelTree(parts).Write(model.DefaultScene ?? throw new InvalidDataException("the model has no scene"));
-        return [new(file.AssetPath, TemplateKind.Id, template), .. parts.Entries];
+
+        // In the folder where an avatar looks for the clips of its type.
+        var clips = model.LogicalAnimations.Select(animation => new ArchiveEntry(
+            $"{file.Folder}Animation/{animation.Name ?? $"Clip{animation.LogicalIndex}"}",
+            AnimationClipKind.Id,
+            ModelClip.Write(animation)));
+        return [new(file.AssetPath, TemplateKind.Id, template), .. parts.Entries, .. clips];
     }
 }

@@ -6,8 +6,20 @@ namespace Drevsand.Build;
 /// <summary>Reads a glTF mesh, each of whose primitives becomes a sub-mesh.</summary>
 internal static class ModelMesh
 {
-    public static Mesh Read(SharpGLTF.Schema2.Mesh source) =>
-        Mesh.Combine([.. source.Primitives.Select(primitive => new MeshPiece(Read(primitive), 0, Matrix4x4.Identity))], keepApart: true);
+    public static Mesh Read(SharpGLTF.Schema2.Mesh source, Skin? skin)
+    {
+        var pieces = source.Primitives.Select(primitive => new MeshPiece(Read(primitive), 0, Matrix4x4.Identity));
+        var mesh = Mesh.Combine([.. pieces], keepApart: true);
+        if (skin?.JointsCount > Shader.MaxBones)
+            throw new InvalidDataException($"the mesh \"{source.Name}\" has more than {Shader.MaxBones} bones");
+
+        mesh.BindPoses =
+        [
+            .. Enumerable.Range(0, skin?.JointsCount ?? 0)
+                .Select(joint => ModelSpace.Matrix(skin!.GetJoint(joint).InverseBindMatrix)),
+        ];
+        return mesh;
+    }
 
     private static Mesh Read(MeshPrimitive primitive)
     {
@@ -22,11 +34,25 @@ internal static class ModelMesh
             Normals = [.. vertices.Select(vertex => vertex.Normal)],
             Uvs = Gather(primitive.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array(), ModelSpace.Uv),
             Colors = Gather(primitive.GetVertexAccessor("COLOR_0")?.AsColorArray(), color => (Rgba)ModelSpace.Color(color)),
+            BoneWeights = Gather(Influences(primitive), influence => influence),
             Indices = [.. corners.Select(corner => numbers[corner])],
         };
 
         TTo[] Gather<TFrom, TTo>(IReadOnlyList<TFrom>? channel, Func<TFrom, TTo> convert) =>
             channel is null ? [] : [.. vertices.Select(vertex => convert(channel[vertex.Source]))];
+    }
+
+    private static List<BoneWeights>? Influences(MeshPrimitive primitive) =>
+        (primitive.GetVertexAccessor("JOINTS_0"), primitive.GetVertexAccessor("WEIGHTS_0")) is ({ } joints, { } weights)
+            ? [.. joints.AsVector4Array().Zip(weights.AsVector4Array(), StrongestFirst)]
+            : null;
+
+    private static BoneWeights StrongestFirst(Vector4 joints, Vector4 weights)
+    {
+        var order = Enumerable.Range(0, 4).OrderByDescending(i => weights[i]).ToList();
+        return new BoneWeights(Ordered(joints), Ordered(weights));
+
+        Vector4 Ordered(Vector4 values) => new([.. order.Select(i => values[i])]);
     }
 
     /// <summary>Three for each triangle. Without normals, faces are flat; an opaque two-sided one gets a back.</summary>

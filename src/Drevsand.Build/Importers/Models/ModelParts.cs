@@ -11,15 +11,18 @@ internal sealed class ModelParts(SourceFile file)
 
     public IEnumerable<ArchiveEntry> Entries => _entries.Values;
 
-    public string PathOf(Gltf.Mesh mesh) =>
-        Store(MeshKind.Id, mesh.LogicalIndex, () => MeshKind.Encode(ModelMesh.Read(mesh)));
+    /// <summary>A mesh holds its skin's bind poses, so it is stored once for each skin that it is used with.</summary>
+    public string PathOf(Gltf.Mesh mesh, Skin? skin) => Store(
+        MeshKind.Id,
+        skin is null ? $"{mesh.LogicalIndex}" : $"{mesh.LogicalIndex}.{skin.LogicalIndex}",
+        () => MeshKind.Encode(ModelMesh.Read(mesh, skin)));
 
     /// <summary>A material file of the same name beside the model stands in, so that models can share one.</summary>
     public string PathOf(Gltf.Material? material) =>
         (material?.Name is { } name ? file.Find($"{name}.material")?.AssetPath : null)
-        ?? Store(MaterialKind.Id, material?.LogicalIndex, () => Describe(material));
+        ?? Store(MaterialKind.Id, $"{material?.LogicalIndex}", () => Describe(material));
 
-    private string PathOf(Gltf.Texture texture) => Store(TextureKind.Id, texture.LogicalIndex, () =>
+    private string PathOf(Gltf.Texture texture) => Store(TextureKind.Id, $"{texture.LogicalIndex}", () =>
     {
         var settings = new TextureSettings
         {
@@ -52,7 +55,7 @@ internal sealed class ModelParts(SourceFile file)
         return JsonSerializer.SerializeToUtf8Bytes(new { shader, properties });
     }
 
-    private string Store(string kind, int? number, Func<byte[]> encode)
+    private string Store(string kind, string number, Func<byte[]> encode)
     {
         var path = $"{file.AssetPath}#{kind}{number}";
         if (!_entries.ContainsKey(path))

@@ -7,6 +7,9 @@ internal static class ModelSpace
 
     public static Quaternion Rotation(Quaternion rotation) => rotation with { Y = -rotation.Y, Z = -rotation.Z };
 
+    public static Matrix4x4 Matrix(Matrix4x4 matrix) =>
+        Matrix4x4.CreateScale(-1, 1, 1) * matrix * Matrix4x4.CreateScale(-1, 1, 1);
+
     /// <summary>glTF counts from a picture's top, and textures from their bottom.</summary>
     public static Vector2 Uv(Vector2 uv) => uv with { Y = 1 - uv.Y };
 

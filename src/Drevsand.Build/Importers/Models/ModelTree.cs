@@ -19,6 +19,19 @@ internal sealed class ModelTree(ModelParts parts)
         return JsonSerializer.SerializeToUtf8Bytes(top);
     }
 
+    public static string NameOf(Node node) => node.Name?.Replace('/', '_') ?? $"Node{node.LogicalIndex}";
+
+    /// <summary>The path from one node's object to another's, by way of their nearest common parent.</summary>
+    private static string PathBetween(Node from, Node to)
+    {
+        var (up, down) = (Lineage(from), Lineage(to));
+        return string.Join('/', [.. up.Except(down).Select(_ => ".."), .. down.Except(up).Reverse().Select(NameOf)]);
+
+        static List<Node> Lineage(Node? node) => node is null ? [] : [node, .. Lineage(node.VisualParent)];
+    }
+
+    private static JsonArray Texts(IEnumerable<string> texts) => [.. texts.Select(text => JsonValue.Create(text))];
+
     private static JsonArray Numbers(params float[] values) => [.. values.Select(value => JsonValue.Create(value))];
 
     private static JsonArray Numbers(Vector3 vector) => Numbers(vector.X, vector.Y, vector.Z);
@@ -31,7 +44,7 @@ internal sealed class ModelTree(ModelParts parts)
         var rotation = ModelSpace.Rotation(pose.Rotation);
         var json = new JsonObject
         {
-            ["name"] = node.Name ?? $"Node{node.LogicalIndex}",
+            ["name"] = NameOf(node),
             ["position"] = Numbers(ModelSpace.Point(pose.Translation)),
             ["rotation"] = Numbers(rotation.X, rotation.Y, rotation.Z, rotation.W),
             ["scale"] = Numbers(pose.Scale),
@@ -41,19 +54,26 @@ internal sealed class ModelTree(ModelParts parts)
         if (node.Mesh is not { } mesh)
             return json;
 
-        var meshField = new JsonObject { ["mesh"] = parts.PathOf(mesh) };
+        var meshField = new JsonObject { ["mesh"] = parts.PathOf(mesh, node.Skin) };
+        var materials = mesh.Primitives.Select(primitive => parts.PathOf(primitive.Material));
         if (node.Name?.Contains(PhysicsMark) == true)
         {
             json["layer"] = "Phy";
             json["components"] = new JsonObject { [nameof(MeshCollider)] = meshField };
         }
+        else if (node.Skin is { } skin)
+        {
+            meshField[nameof(Renderer.SharedMaterials)] = Texts(materials);
+            meshField[nameof(SkinnedMeshRenderer.Skeleton)] = Texts(skin.Joints.Select(bone => PathBetween(node, bone)));
+            meshField[nameof(SkinnedMeshRenderer.UpdateWhenOffscreen)] = true;
+            json["components"] = new JsonObject { [nameof(SkinnedMeshRenderer)] = meshField };
+        }
         else
         {
-            JsonArray materials = [.. mesh.Primitives.Select(primitive => JsonValue.Create(parts.PathOf(primitive.Material)))];
             json["components"] = new JsonObject
             {
                 [nameof(MeshFilter)] = meshField,
-                [nameof(MeshRenderer)] = new JsonObject { [nameof(MeshRenderer.SharedMaterials)] = materials },
+                [nameof(MeshRenderer)] = new JsonObject { [nameof(Renderer.SharedMaterials)] = Texts(materials) },
             };
         }
 
