@@ -24,6 +24,7 @@ public abstract class Importer(params string[] extensions)
         new CopyImporter(TextKind.Id, ".txt", ".bytes", ".csv", ".xml"),
         new CopyImporter(AudioClipKind.Id, ".wav", ".ogg"),
         new TextureImporter(),
+        new CopyImporter(VideoClipKind.Id, ".webp", ".gif"),
         new CopyImporter(FontKind.Id, ".ttf", ".otf", ".ttc"),
         new CopyImporter(SystemFontKind.Id, ".systemfont"),
         new CopyImporter(ShaderKind.Id, ".shader"),

@@ -28,6 +28,8 @@ public sealed class SkiaImaging : IImagingBackend
         }
     }
 
+    public IMovieDecoder OpenMovie(ReadOnlySpan<byte> file) => new SkiaMovieDecoder(OpenCodec(file));
+
     public ITypeface OpenTypeface(ReadOnlySpan<byte> file)
     {
         using var data = SKData.CreateCopy(file);

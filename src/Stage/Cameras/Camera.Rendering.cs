@@ -9,9 +9,9 @@ public sealed partial class Camera
 
     /// <summary>
     /// Draws now, with another shader in place of the materials' own: with its technique that has the same value of a
-    /// tag as the material's shader. What has no such technique is left out.
+    /// tag as the material's shader. What has no such technique is left out, and without a shader everything is.
     /// </summary>
-    public void Render(Shader replacement, string tag) => Render((replacement, tag));
+    public void Render(Shader? replacement, string tag) => Render((replacement.IfAlive() ?? Shader.Error, tag));
 
     internal static void RenderAll()
     {

@@ -8,6 +8,9 @@ public interface IImagingBackend
 
     byte[] EncodePng(Bitmap image);
 
+    /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>
+    IMovieDecoder OpenMovie(ReadOnlySpan<byte> file);
+
     /// <exception cref="InvalidDataException">The bytes are not a font.</exception>
     ITypeface OpenTypeface(ReadOnlySpan<byte> file);
 

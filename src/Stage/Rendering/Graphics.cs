@@ -53,7 +53,15 @@ public static class Graphics
     }
 
     /// <summary>What is on the screen; it is complete in <see cref="FrameLoop.BeforePresent"/>.</summary>
-    public static Bitmap CaptureScreen() => Painter.Read(null);
+    public static Bitmap CaptureScreen()
+    {
+        // Blending leaves values in the screen's alpha that the window never shows.
+        var picture = Painter.Read(null);
+        foreach (ref var pixel in picture.Pixels.AsSpan())
+            pixel = pixel with { A = byte.MaxValue };
+
+        return picture;
+    }
 
     /// <summary>The cameras' part of a frame, which leaves the screen as the active target.</summary>
     internal static void RenderFrame()

@@ -10,6 +10,7 @@ internal static class SceneDrawing
     {
         using var items = new DrawList(camera);
         Collect(camera, items);
+        using var shadows = replacement is null ? ShadowMap.Draw(camera, items) : default;
 
         var sky = camera.ClearMode == ClearMode.Skybox ? SkyOf(camera) : null;
         Painter.Target = target;
@@ -20,14 +21,17 @@ internal static class SceneDrawing
         var features = Atmosphere.Apply();
         var opaqueCount = items.OpaqueCount;
         for (var i = 0; i < opaqueCount; i++)
-            Draw(items[i], features, replacement);
+            Draw(items[i], features, shadows, replacement);
+
+        if (replacement is null)
+            Projector.DrawAll(camera, items, features);
 
         // After the opaque surfaces, so that it costs only where it shows.
         if (sky is not null)
-            Draw(new DrawItem(_skyQuad, 0, sky, Matrix4x4.Identity), ShaderFeatures.None, null);
+            Draw(new DrawItem(_skyQuad, 0, sky, Matrix4x4.Identity), ShaderFeatures.None, default, null);
 
         for (var i = opaqueCount; i < items.Count; i++)
-            Draw(items[i], features, replacement);
+            Draw(items[i], features, shadows, replacement);
     }
 
     private static Material? SkyOf(Camera camera) =>
@@ -67,13 +71,14 @@ internal static class SceneDrawing
         items.Sort();
     }
 
-    private static void Draw(in DrawItem item, ShaderFeatures features, (Shader Shader, string Tag)? replacement)
+    private static void Draw(in DrawItem item, ShaderFeatures features, in ShadowMap shadows, (Shader, string)? replacement)
     {
         var shader = item.Material.ShaderInUse;
         if ((replacement is var (other, tag) ? other.TechniqueReplacing(shader, tag) : shader.Technique) is not { } technique)
             return;
 
-        Light.Apply(Light.For(item.Layer));
-        Painter.Draw(item, technique, features);
+        var light = Light.For(item.Layer);
+        Light.Apply(light);
+        Painter.Draw(item, technique, features | shadows.FeaturesFor(item, light));
     }
 }

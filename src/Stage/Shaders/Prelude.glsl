@@ -121,6 +121,12 @@ vec4 mainTexel() {
 #endif
 }
 
+// The main texture, blurred along a step that is given in its pixels.
+vec4 blurredTexel(vec2 step) {
+    vec2 offset = step * 1.25 / vec2(textureSize(_MainTex, 0));
+    return texture(_MainTex, vUv) * 0.36 + (texture(_MainTex, vUv + offset) + texture(_MainTex, vUv - offset)) * 0.32;
+}
+
 vec3 light() { return uAmbient + vDirectLight * unshadowed(); }
 
 // 0 where a surface faces the camera, rising to 1 at its outline.
