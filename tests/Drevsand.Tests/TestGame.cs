@@ -39,10 +39,14 @@ public sealed class TestGame : IDisposable
 
     /// <param name="main">The text of Main.lua.</param>
     /// <param name="prepare">Runs before the engine starts: the place to add assets, scripts and scene objects.</param>
+    /// <param name="draws">Makes <see cref="App"/> a <see cref="PictureApp"/>.</param>
     public TestGame(
-        string main = "function Main() end", Action<TestGame>? prepare = null, Platform platform = Platform.Desktop)
+        string main = "function Main() end",
+        Action<TestGame>? prepare = null,
+        Platform platform = Platform.Desktop,
+        bool draws = false)
     {
-        App = new TestApp(platform);
+        App = draws ? new PictureApp(platform: platform) : new TestApp(platform);
         Framework.Register();
         Scripts["Common/Global.lua"] = Helpers;
         Scripts["Main.lua"] = main;

@@ -96,7 +96,7 @@ public sealed class EventCamera : Component, IUpdatable
             return null;
 
         var ray = camera.ScreenToRay(screenPoint);
-        var (reach, mask) = (camera.Far - camera.Near, ReceiverMask & camera.CullingMask);
+        var (reach, mask) = (camera.Far - camera.Near, ReceiverMask & camera.CullingMask & camera.EventMask);
         if (Targets == EventTargets.World)
             return Colliders.TryHit(ray, reach, mask, out var nearest) ? nearest.Collider.Owner : null;
 
