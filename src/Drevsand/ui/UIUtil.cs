@@ -126,8 +126,8 @@ public static partial class UIUtil
 
     public static EventCamera? GetMainUICamera() => SceneObject.Find(Scene.UICameraPath)?.Get<EventCamera>();
 
-    /// <inheritdoc cref="Input.HidesKeyboardLine"/>
-    public static void ChangeKeyboardStatus(bool hideInput) => Input.HidesKeyboardLine = hideInput;
+    /// <inheritdoc cref="UIInput.HidesSystemField"/>
+    public static void ChangeKeyboardStatus(bool hideInput) => UIInput.HidesSystemField = hideInput;
 
     /// <summary>Whether the screen has a notch; none is taken to have one.</summary>
     public static bool IsFringeScreen() => false;

@@ -30,9 +30,6 @@ public static class Input
     /// <summary>The text that an input method is still composing.</summary>
     public static string Composition { get; private set; } = "";
 
-    /// <summary>Whether a phone's on-screen keyboard should do without an input line of its own.</summary>
-    public static bool HidesKeyboardLine { get; set; }
-
     /// <summary>Set while a text field has the keyboard; only then does text arrive.</summary>
     public static bool WantsText
     {
