@@ -33,7 +33,7 @@ public sealed class EventCamera : Component, IUpdatable
         }
     }
 
-    /// <summary>The layers that get notices, of those that the camera draws.</summary>
+    /// <summary>The layers that get notices, of those in the camera's culling and event masks.</summary>
     [Stored]
     public int ReceiverMask { get; set; } = Layers.All;
 

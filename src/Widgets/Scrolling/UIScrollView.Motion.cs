@@ -29,10 +29,12 @@ public sealed partial class UIScrollView
     /// <summary>How far the content would still glide if nothing stopped it.</summary>
     internal Vector2 Glide => _velocity / Friction;
 
+    private PanelSpring? Spring => Get<PanelSpring>().IfRunning();
+
     /// <summary>Scrolls as the wheel does; positive notches go towards the start.</summary>
     public void Scroll(float notches)
     {
-        PanelSpring.Stop(Panel);
+        Spring?.Enabled = false;
         _wheelWay += MainAxis * new Vector2(notches, -notches) * WheelStep;
         _isMoving = true;
     }
@@ -49,7 +51,7 @@ public sealed partial class UIScrollView
         if (_velocity.Length() > CaughtSpeed)
             press.SuppressClick();
 
-        _isMoving |= Get<PanelSpring>() is { IsRunning: true };
+        _isMoving |= Spring is not null;
         Halt();
         (_press, _followed) = (press, press.Position);
     }
@@ -57,7 +59,8 @@ public sealed partial class UIScrollView
     private void Halt()
     {
         _velocity = _wheelWay = Vector2.Zero;
-        PanelSpring.Stop(Panel);
+        // Also one that is not running, or it would go on when the list is shown again.
+        Get<PanelSpring>()?.Enabled = false;
     }
 
     private void FollowPress(PointerPress press)
@@ -95,7 +98,7 @@ public sealed partial class UIScrollView
 
     private void Coast()
     {
-        if (Get<PanelSpring>() is { IsRunning: true })
+        if (Spring is not null)
         {
             _velocity = _wheelWay = Vector2.Zero;
             return;

@@ -131,7 +131,8 @@ public sealed class LabelTests
     public void Texts_come_from_the_built_in_table_and_from_those_laid_over_it() => Isolated.Run(() =>
     {
         using var app = new TestApp();
-        app.AddBuiltIn(TestContent.Text(Localization.TablePath, """{ "ok": { "Chinese": "确定", "Oversea": "OK" } }"""));
+        const string Table = """{ "ok": { "Chinese": "确定", "Oversea": "OK" } }""";
+        app.AddBuiltIn(TestContent.Text(Localization.TablePath, Table));
 
         Localization.Add("""{ "ok": { "Oversea": "Aye" } }""");
         Localization.Language = "Chinese";

@@ -97,7 +97,7 @@ internal sealed class Skin : IArtwork
     {
         p.OnBothSides(() =>
         {
-            p.Fill(Path("M0,5.5 H104 V6.5 H0 Z"), p.Across(Gold & 0x00FFFFFF, Gold, Gold, Gold));
+            p.Fill(Path("M0,5.4 L104,4.9 V7.1 L0,6.6 Z"), p.Across(Gold & 0x00FFFFFF, Gold, Gold, Gold));
             p.Fill(Diamond(108, 6, 2.2f), p.Down(Gold));
         });
         p.Fill(Diamond(120, 6, 5.5f), p.Down(PaleGold, Gold, Bronze));

@@ -24,19 +24,19 @@ function ServerList.Fetch(onDone)
     poll()
 end
 
--- The chosen one of some servers, or else the first.
+-- The chosen one of some servers, or else the first, and its index.
 function ServerList.Pick(servers)
-    for _, server in ipairs(servers) do
+    for index, server in ipairs(servers) do
         if server.name == ServerList.chosen then
-            return server
+            return server, index
         end
     end
-    return servers[1]
+    return servers[1], 1
 end
 
 -- Calls back with the server to play on, or with nil when there is no list.
 function ServerList.Find(onDone)
-    ServerList.Fetch(function(servers) onDone(ServerList.Pick(servers)) end)
+    ServerList.Fetch(function(servers) onDone((ServerList.Pick(servers))) end)
 end
 
 return ServerList

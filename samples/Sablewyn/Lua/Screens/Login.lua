@@ -50,12 +50,16 @@ local function listRealms(screen)
         end
 
         local model = screen:Get("Window/Realms/Rows/Row", "Transform")
-        local chosen = ServerList.Pick(servers)
+        local chosen, chosenIndex = ServerList.Pick(servers)
         for _, server in ipairs(servers) do
             addRealm(model, server, server == chosen)
         end
         screen:Get("Window/Realms/Rows", "Grid"):Reposition()
-        screen:Get("Window/Realms", "UIScrollView"):ResetPosition()
+
+        -- A notch of the wheel is a row, so this brings the chosen realm into view.
+        local view = screen:Get("Window/Realms", "UIScrollView")
+        view:ResetPosition()
+        view:Scroll(2 - chosenIndex)
         say(screen, "")
     end)
 end
@@ -91,6 +95,7 @@ function Login.Open(onEntered)
 
     local field = screen:Get("Window/Name", "UIInput")
     field.Value = GamePrefs.GetString(NAME_KEY)
+    field.Changed = function() say(screen, "") end
     field.Submitted = submit
     screen:OnClick("Window/Enter", submit)
     screen:Get("Version", "UILabel").text = "版本 " .. AssetsBehaviour.instance:GetClientVersion()
