@@ -21,7 +21,7 @@ internal static class PackBenchmarks
                 var folder = round++;
                 files.ForEach(file => app.Folder.Write($"{folder}/{file.Name}", file.Bytes));
             },
-            rounds: 5);
+            rounds: 9);
         Figure.AtMost("Unpacking a pack, against writing its files plainly", ratio, 1.5);
     }
 

@@ -37,11 +37,11 @@ public static class LZ4Helper
     }
 
     /// <summary>Decodes exactly <paramref name="decompressedSize"/> bytes into the start of a buffer.</summary>
-    public static void DeCompress(byte[] bytes, int decompressedSize, byte[] buffer)
+    public static void DeCompress(ReadOnlySpan<byte> bytes, int decompressedSize, byte[] buffer)
     {
         // The codec answers -1 for an empty result as for a failure.
         var decoded = decompressedSize == 0
-            ? Measure(bytes)
+            ? Measure(bytes.ToArray())
             : LZ4Codec.Decode(bytes, buffer.AsSpan(0, decompressedSize));
         if (decoded != decompressedSize)
             throw Damaged(decompressedSize);

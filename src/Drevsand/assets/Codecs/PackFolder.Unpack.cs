@@ -23,7 +23,7 @@ public static partial class PackFolder
         string upkfilepath,
         string outputpath,
         Action<int, int>? progress,
-        Action<byte[], int, byte[]>? deCompressFunc,
+        Action<ReadOnlySpan<byte>, int, byte[]>? deCompressFunc,
         List<string>? filepaths,
         bool isOver,
         bool sleep)
@@ -49,7 +49,7 @@ public static partial class PackFolder
             if (buffer.Length < length)
                 buffer = GC.AllocateUninitializedArray<byte>(length + BufferMargin);
 
-            deCompressFunc(record.Data, length, buffer);
+            deCompressFunc(record.Data.Span, length, buffer);
             return buffer.AsMemory(0, length);
         }
     }
@@ -72,7 +72,7 @@ public static partial class PackFolder
             if (record.Target(outputpath, isOver) is { } path)
             {
                 Core.FileTool.CreateDirectory(path);
-                write(record.Data, path);
+                write(record.Data.ToArray(), path);
             }
 
             if (record.DecodedLength >= BufferSize)
@@ -90,7 +90,7 @@ public static partial class PackFolder
         string upkfilepath,
         string outputpath,
         Action<int, int>? progress,
-        Action<byte[], int, byte[]>? deCompressFunc,
+        Action<ReadOnlySpan<byte>, int, byte[]>? deCompressFunc,
         List<string>? filepaths,
         bool isOver,
         bool sleep)
@@ -119,15 +119,22 @@ public static partial class PackFolder
         return (storedSize, decodedSize);
     }
 
+    // A record's data is valid until the next is read.
     private static IEnumerable<Record> ReadRecords(string path, int total)
     {
         using var stream = File.OpenRead(path);
         using var reader = new BinaryReader(stream);
+        var buffer = GC.AllocateUninitializedArray<byte>(Math.Min(total, BufferSize));
         var isCompressed = reader.ReadBoolean();
         for (var left = AtMost(reader.ReadInt32(), Remaining() / SmallestRecord); left > 0; left--)
         {
             var name = Encoding.UTF8.GetString(reader.ReadBytes(AtMost(reader.Read7BitEncodedInt(), Remaining())));
-            var data = reader.ReadBytes(AtMost(reader.ReadInt32(), Remaining()));
+            var length = AtMost(reader.ReadInt32(), Remaining());
+            if (buffer.Length < length)
+                buffer = GC.AllocateUninitializedArray<byte>(length);
+
+            var data = buffer.AsMemory(0, length);
+            stream.ReadExactly(data.Span);
             var longest = Math.Clamp(data.Length * LargestRatio, BufferSize, Array.MaxLength - BufferMargin);
             yield return new Record(name, data, isCompressed ? AtMost(reader.ReadInt32(), longest) : null);
         }
@@ -143,7 +150,7 @@ public static partial class PackFolder
                 : throw new InvalidDataException($"{path} is damaged or cut short.");
     }
 
-    private readonly record struct Record(string Name, byte[] Data, int? DecodedLength)
+    private readonly record struct Record(string Name, ReadOnlyMemory<byte> Data, int? DecodedLength)
     {
         /// <summary>
         /// Where to write the record; null when it leads outside the folder or a file there is to stay.

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Drevsand;
 
-/// <summary>A game's "game.json". The build lays a copy into the installed application, where the client reads it.</summary>
+/// <summary>A game's "game.json". The build copies it into the installed application for the client.</summary>
 public sealed class GameSettings
 {
     public const string FileName = "game.json";
@@ -39,7 +39,7 @@ public sealed class GameSettings
     [Stored]
     public GameSecrets Secrets { get; set; } = new();
 
-    /// <summary>Reads the settings of a game folder or an installed application; without a file, the defaults.</summary>
+    /// <summary>Reads a game folder's or an installed application's settings; without any, the defaults.</summary>
     /// <exception cref="InvalidDataException">The file is not valid; the message names it.</exception>
     public static GameSettings Load(string folder)
     {
@@ -73,8 +73,8 @@ public sealed class GameSettings
     private void Read(byte[] text)
     {
         using var document = StoredJson.Parse(text);
-        _json = JsonObject.Create(document.RootElement.Clone(), new JsonNodeOptions { PropertyNameCaseInsensitive = true })
-            ?? [];
+        var options = new JsonNodeOptions { PropertyNameCaseInsensitive = true };
+        _json = JsonObject.Create(document.RootElement.Clone(), options) ?? [];
 
         var own = _json.DeepClone().AsObject();
         own.Remove(ConfigKey);
