@@ -8,7 +8,7 @@ internal sealed class HeroArt : IArtwork
 {
     private const string Loop = """{ "loop": true }""";
 
-    private static readonly Color _steel = Hex(0xcfd8e3);
+    private static readonly Color _steel = Hex(0xa9b6c8);
     private static readonly Color _forest = Hex(0x3f8f6b);
     private static readonly Color _crimson = Hex(0xc23b45);
     private static readonly Color _hair = Hex(0x8a4a2b);
@@ -28,7 +28,7 @@ internal sealed class HeroArt : IArtwork
 
     private static Rig Body(Color cloth, Color leather, Color cloak, Shape headgear)
     {
-        var leg = Box(0.2f, 0.46f, 0.22f, leather.Lit(0.8f), taper: 1.15f).Moved(0, -0.48f, 0)
+        var leg = Box(0.19f, 0.44f, 0.2f, leather.Lit(0.8f), taper: 0.9f).Moved(0, -0.48f, 0)
             + Box(0.23f, 0.26f, 0.32f, leather, taper: 0.9f).Moved(0, -0.72f, 0.04f);
         var arm = Ball(0.16f, cloth.Lit(1.1f)).Moved(0, -0.02f, 0)
             + Box(0.14f, 0.36f, 0.16f, cloth, taper: 1.15f).Moved(0, -0.42f, 0)

@@ -56,7 +56,7 @@ internal sealed class Rig
             new AttributeFormat(DimensionType.VEC4, EncodingType.UNSIGNED_BYTE, true)));
 
         node.Skin = Model.Document.CreateSkin();
-        node.Skin.BindJoints([.. pieces.Select(piece => _nodes[piece.Bone])]);
+        node.Skin.BindJoints(Matrix4x4.Identity, [.. pieces.Select(piece => _nodes[piece.Bone])]);
         return this;
     }
 
