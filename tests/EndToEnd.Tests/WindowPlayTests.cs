@@ -15,6 +15,8 @@ public sealed class WindowPlayTests
 
         game.WaitFor("VersionMgr.StartUnpackUPK()");
         game.WaitFor("Sablewyn starts.");
+        game.WaitFor("The login screen lists");
+        Thread.Sleep(500);
 
         display.Click(640, 523);
         display.Type("Tester");
