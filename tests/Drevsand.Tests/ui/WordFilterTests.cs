@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Drevsand.Servers;
 using Drevsand.Utils;
 
 namespace Drevsand.Tests;
@@ -124,6 +125,24 @@ public sealed class WordFilterTests
             assertEqual(true, Util.InitSensitiveString("word"))
             assertEqual("a mean ****", Util.ReplaceSensitiveString("a mean word"))
             """);
+    });
+
+    [Fact]
+    public void The_local_server_gives_the_chat_lists_and_a_served_file_replaces_its_own() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var served = app.Folder["served"];
+        app.Folder.Write("served/chat/sensitive.txt", "gnome");
+        using var web = WebServer.Start(app.Folder["served"], 0, _ => { }, routes => routes.MapWordLists(served));
+        var (forbid, sensitive) = (new ForbidString(), new SensitiveString());
+
+        forbid.ReqForbidConfig($"{web.Address}chat/forbidden.txt");
+        sensitive.ReqSensitiveConfig($"{web.Address}chat/sensitive.txt");
+        PumpUntil(() => forbid.IsForbidConfigInit() && sensitive.IsSensitiveConfigInit());
+
+        Assert.True(forbid.IsForbid("Cheap GOLD 4 sale!"));
+        Assert.False(forbid.IsForbid("I sold my gold"));
+        Assert.Equal("a ***** and heck", sensitive.Replace("a gnome and heck"));
     });
 
     private static string Url(string path) => "file://" + path;
