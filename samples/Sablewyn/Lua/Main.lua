@@ -2,7 +2,11 @@
 
 function Main()
     print("Sablewyn starts.")
-    require("Screens/Login").Open(function() print("Logged in.") end)
+    require "Net/WorldChat"
+    require("Screens/Login").Open(function()
+        print("Logged in.")
+        require("Screens/Chat").Open()
+    end)
 end
 
 function DisposeGame()
