@@ -40,7 +40,8 @@ public sealed class LanguageAtlasTests
 
         Assert.Null(atlas.Replacement);
         Assert.Contains("UIAtlas.LoadQolmAtlas Phone findName = QolmAtlas_OS/Flags_OS ; result = False", app.Lines);
-        Assert.Contains(app.TakeErrors(), line => line.Contains("path=QolmAtlas_OS/Flags_OS", StringComparison.Ordinal));
+        Assert.Contains(
+            app.TakeErrors(), line => line.Contains("path=QolmAtlas_OS/Flags_OS", StringComparison.Ordinal));
 
         app.AddCached(Atlas("QolmAtlas_OS/Flags_OS"));
         Assert.Equal("Flags_OS", atlas.Replacement?.Name);

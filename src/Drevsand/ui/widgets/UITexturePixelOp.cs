@@ -17,7 +17,7 @@ public sealed class UITexturePixelOp : LuaBehaviour, IInputReceiver, IUpdatable
     [Scriptable] public bool m_bEnableOp;
     [Scriptable] public bool m_bBeganOp;
 
-    /// <summary>The brush's radius in texture pixels, and the pointer's travel that each curve segment covers.</summary>
+    /// <summary>The brush's radius in texture pixels, and the pointer travel that a curve segment covers.</summary>
     [Scriptable, Stored] public int Radius = 25;
 
     /// <summary>The share of cleared pixels that finishes the picture.</summary>
