@@ -2,7 +2,11 @@
 
 function Main()
     print("Sablewyn starts.")
-    require("Screens/Login").Open(function() print("Logged in.") end)
+    require("Screens/Login").Open(function()
+        print("Logged in.")
+        -- Until the world's menu bar opens them.
+        require("Screens/Card").Open()
+    end)
 end
 
 function DisposeGame()
