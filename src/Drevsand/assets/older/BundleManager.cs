@@ -71,8 +71,8 @@ public sealed class BundleManager : IBundleManager
         return loader;
     }
 
-    /// <summary>Assets are ordinary objects, so those that nothing references go with a collection.</summary>
-    public void UnloadUnusedAssets() => GC.Collect();
+    /// <inheritdoc cref="Asset.FreeUnused"/>
+    public void UnloadUnusedAssets() => Asset.FreeUnused();
 
     public void Unloads(IEnumerable<string> ids, bool unloadAllLoadedObjects)
     {

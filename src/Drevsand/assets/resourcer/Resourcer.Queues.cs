@@ -47,6 +47,7 @@ public static partial class Resourcer
     public static int GetPrefabAsync(
         string type, string name, Action<SceneObject?>? onComplete, int uid = AssetMgr.NoId)
     {
+        UIUtil.RecordResource(type, name);
         var path = GetPathFormat(type, name);
         if (uid == AssetMgr.NoId)
             uid = GetUID();
@@ -93,6 +94,7 @@ public static partial class Resourcer
         string type, string name, Action<SceneObject?>? onComplete,
         Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
     {
+        UIUtil.RecordResource(type, name);
         var path = GetPathFormat(type, name);
         if (GetForPool(path) is SceneObject pooled)
         {
