@@ -2,7 +2,10 @@
 
 function Main()
     print("Sablewyn starts.")
-    require("Screens/Login").Open(function() print("Logged in.") end)
+    require("Screens/Login").Open(function()
+        print("Logged in.")
+        require("Screens/Lists").Open()
+    end)
 end
 
 function DisposeGame()
