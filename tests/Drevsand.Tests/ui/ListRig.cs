@@ -51,6 +51,8 @@ internal sealed class ListRig : IDisposable
 
     public UIPanel Panel => Owner.Get<UIPanel>()!;
 
+    public UIScrollView View => _view;
+
     public List<SceneObject> Items => [.. _root.Children.Select(child => child.Owner)];
 
     public void SetData(int count)

@@ -47,6 +47,25 @@ public class PrecomputedListTests
             iter: 100, threads: 1);
     });
 
+    [Theory]
+    [InlineData(16, true)] // shorter than the capacity less one
+    [InlineData(17, false)]
+    public void A_list_that_follows_the_panel_springs_back_from_a_pull_before_its_start_when_it_is_short(
+        int count, bool springsBack) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        using var rig = new ListRig(UIRig.Root(), followsClip: false, ScrollMovement.Vertical);
+        rig.SetData(count);
+        app.Step(5);
+        var origin = rig.Panel.Transform.LocalPosition;
+        Assert.Equal(springsBack, rig.View.DragFinished is not null);
+
+        rig.View.Move(new Vector2(0, -60));
+        rig.View.DragFinished?.Invoke();
+        rig.Settle(app);
+        Assert.Equal(springsBack ? origin.Y : origin.Y - 60, rig.Panel.Transform.LocalPosition.Y, 0.01f);
+    });
+
     private static void Do(TestApp app, ListRig rig, Move move, int distance, int number)
     {
         var entry = Math.Min(number, Math.Max(rig.Count - 1, 0));
