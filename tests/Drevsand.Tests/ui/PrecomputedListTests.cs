@@ -9,6 +9,7 @@ public class PrecomputedListTests
     public enum Move
     {
         Drag,
+        Wheel,
         Jump,
         Recount,
         Extend,
@@ -40,7 +41,7 @@ public class PrecomputedListTests
                     Do(app, rig, move, distance, number);
                     app.Step(2);
                     rig.ExpectVisibleCellsRight($"{move} {distance} {number}");
-                    if (move is Move.Drag or Move.Jump)
+                    if (move is Move.Drag or Move.Wheel or Move.Jump)
                         Assert.Equal(before, rig.Items);
                 }
             },
@@ -73,6 +74,10 @@ public class PrecomputedListTests
         {
             case (_, Move.Drag):
                 rig.Drag(app, distance);
+                break;
+            case (_, Move.Wheel):
+                // Checked while it still glides.
+                rig.View.Scroll(distance / 100f);
                 break;
             case (UIScrollViewEx list, Move.Jump):
                 Glide(app, rig, list, number / 3);

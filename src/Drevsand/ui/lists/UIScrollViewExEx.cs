@@ -82,7 +82,13 @@ public sealed class UIScrollViewExEx : PrecomputedScrollView, ILateUpdatable
     void ILateUpdatable.LateUpdate()
     {
         if (_checkItemPos < Dragged)
+        {
+            // The wheel, a scroll bar or a spring move the content without a drag.
+            if (_panel is not null && _panel.ClipOffset != _panelClipOffset)
+                CheckItemPosOnDrag();
+
             return;
+        }
 
         CheckItemPosOnDrag();
         if (_checkItemPos == LastCheck)
