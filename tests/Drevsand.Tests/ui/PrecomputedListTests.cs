@@ -85,11 +85,7 @@ public class PrecomputedListTests
             case (UIScrollViewExEx list, Move.Jump):
                 list.ResetPostion(number);
                 break;
-            case (UIScrollViewEx list, Move.Recount):
-                rig.Recount(number);
-                list.ResetNumAndPosition(number, Math.Min(entry, number));
-                break;
-            case (UIScrollViewExEx list, Move.Recount):
+            case (var list, Move.Recount):
                 rig.Recount(number);
                 list.ResetNumAndPosition(number, Math.Min(entry, number));
                 break;
@@ -101,10 +97,7 @@ public class PrecomputedListTests
                 rig.Recount(number);
                 list.UpdateDataAmount(number);
                 break;
-            case (UIScrollViewEx list, Move.Refill):
-                list.UpdateItem();
-                break;
-            case (UIScrollViewExEx list, Move.Refill):
+            case (var list, Move.Refill):
                 list.UpdateItem();
                 break;
             case (UIScrollViewEx list, Move.Reposition):

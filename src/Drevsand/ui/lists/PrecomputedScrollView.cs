@@ -53,6 +53,12 @@ public abstract class PrecomputedScrollView : Component
         PlaceRootAtStart();
     }
 
+    /// <summary>Gives the list a new count and shows it from an entry on.</summary>
+    public abstract void ResetNumAndPosition(int maxNums, int idx);
+
+    /// <summary>Asks the script to fill the items that show entries.</summary>
+    public abstract void UpdateItem();
+
     /// <summary>Where the cell of an entry lies in "ROOT".</summary>
     private protected abstract Vector3 CellOf(int index);
 

@@ -91,8 +91,7 @@ public sealed class UIScrollViewEx : PrecomputedScrollView, ILateUpdatable
         _iCurrentItemIdx = idx;
     }
 
-    /// <summary>Gives the list a new count and shows it from an entry on.</summary>
-    public void ResetNumAndPosition(int maxNums, int idx)
+    public override void ResetNumAndPosition(int maxNums, int idx)
     {
         (_iMaxNums, _iCurrentItemIdx) = (maxNums, idx);
         ComputePositions();
@@ -104,8 +103,7 @@ public sealed class UIScrollViewEx : PrecomputedScrollView, ILateUpdatable
         _panelPos = new Vector3(float.NaN);
     }
 
-    /// <summary>Asks the script to fill every item that shows an entry.</summary>
-    public void UpdateItem()
+    public override void UpdateItem()
     {
         var (count, pool, current) = (_iMaxNums, PoolSize, _iCurrentItemIdx);
         Trace.Write($"UIScrollViewEx:UpdateItem() _iCurrentItemIdx:{current},_itemList.Count:{pool},_iMaxNums:{count}");

@@ -63,7 +63,7 @@ public sealed class UIScrollViewExEx : PrecomputedScrollView, ILateUpdatable
         SetDragAmountByDataIdx(0);
     }
 
-    public void ResetNumAndPosition(int maxNums, int idx)
+    public override void ResetNumAndPosition(int maxNums, int idx)
     {
         UpdateDataAmount(maxNums);
         SetDragAmountByDataIdx(idx);
@@ -73,7 +73,7 @@ public sealed class UIScrollViewExEx : PrecomputedScrollView, ILateUpdatable
     public void ResetPostion(int dataIdx) => SetDragAmountByDataIdx(dataIdx);
 
     /// <summary>Puts the view back on its window and asks the script to fill every item again.</summary>
-    public void UpdateItem()
+    public override void UpdateItem()
     {
         AdjustPanelShowRange(_iCurrentItemIdx);
         ShowWindow();
