@@ -6,7 +6,6 @@ public sealed class AsynPhalanx : PhalanxSettings
     /// <summary>Makes the alignments keep the home position that they have, rather than take the present one.</summary>
     [Stored] public bool _isAligned;
 
-    private int _curBuildingIndex;
     private Vector3 _homePosition;
 
     /// <summary>In the order they were built.</summary>
@@ -20,6 +19,15 @@ public sealed class AsynPhalanx : PhalanxSettings
     public void Build<T, TData>(int maxRows, int maxColumns, TData[] datas)
         where T : Component, IAsynPhalanxItem<TData>, new()
     {
+        // Items that a designer left in the grid make way for the first build.
+        if (App.Platform == Platform.Editor && _curBuildingIndex == 0)
+        {
+            for (var i = _items.Count - 1; i >= 0; i--)
+                _items[i].Destroy();
+
+            _items.Clear();
+        }
+
         (this.maxRows, this.maxColumns) = (maxRows, maxColumns);
         _curBuildingIndex++;
 

@@ -23,6 +23,9 @@ public abstract class PhalanxSettings : Component
     /// <summary>The seconds of a pause.</summary>
     [Stored] public float asynTime = 0.2f;
 
+    /// <summary>The number of the latest build; a paced build that is older stops before its next item.</summary>
+    public int _curBuildingIndex;
+
     private protected readonly List<SceneObject> _items = [];
 
     protected override void OnWake() => template.IfAlive()?.SetActive(false);
