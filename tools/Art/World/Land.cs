@@ -87,7 +87,8 @@ internal sealed record Land(string Name, int Seed)
     }
 
     /// <summary>Whether a cell's middle lies under water.</summary>
-    public bool IsWet(float x, float z) => HeightAt(x, z) < WaterLevel + 0.2f;
+    public bool IsWet(float x, float z) =>
+        Vector2.Distance(new(x, z), Pond) < PondRadius * 1.3f && HeightAt(x, z) < WaterLevel + 0.2f;
 
     /// <summary>How much the ground climbs across a unit around a point.</summary>
     public float SlopeAt(float x, float z)
