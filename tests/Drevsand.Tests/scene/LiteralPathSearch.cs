@@ -106,9 +106,9 @@ internal static class LiteralPathSearch
         var turns = new List<GridNode> { chain[0] };
         for (var at = 0; at < chain.Count - 1;)
         {
-            var (rows, cols) = (chain[at + 1].row - chain[at].row, chain[at + 1].col - chain[at].col);
+            var (rows, cols) = StepAt(at);
             var end = at + 1;
-            while (end + 1 < chain.Count && chain[end + 1].row - chain[end].row == rows && chain[end + 1].col - chain[end].col == cols)
+            while (end + 1 < chain.Count && StepAt(end) == (rows, cols))
                 end++;
 
             // The straight run ends where the step changes, and that cell is kept.
@@ -117,6 +117,9 @@ internal static class LiteralPathSearch
         }
 
         return turns;
+
+        (int Rows, int Cols) StepAt(int index) =>
+            (chain[index + 1].row - chain[index].row, chain[index + 1].col - chain[index].col);
     }
 
     private static List<Vector2> PullString(Grid grid, List<GridNode> path)

@@ -13,10 +13,10 @@ public sealed class PathSearchTests
             var split = random.Next(width + 1);
             var map = Enumerable.Range(0, depth).Select(_ => new string([.. Enumerable.Range(0, width).Select(x =>
                 random.Next(100) < blocked ? '#' : x < split ? '0' : '1')])).ToArray();
-            var gate = Enumerable.Range(0, random.Next(6)).Select(_ => (random.Next(width), random.Next(depth))).Distinct().ToArray();
-            var points = Enumerable.Range(0, 24)
-                .Select(_ => new Vector2((random.NextSingle() * (width + 2)) - 1.5f, (random.NextSingle() * (depth + 2)) - 1.5f))
-                .ToArray();
+            var gate = Enumerable.Range(0, random.Next(6))
+                .Select(_ => (random.Next(width), random.Next(depth))).Distinct().ToArray();
+            var points = Enumerable.Range(0, 24).Select(_ => new Vector2(
+                (random.NextSingle() * (width + 2)) - 1.5f, (random.NextSingle() * (depth + 2)) - 1.5f)).ToArray();
             return (map, gate, points);
         });
 

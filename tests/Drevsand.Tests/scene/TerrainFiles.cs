@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Drevsand.Tests;
 
-/// <summary>Writes terrain files from pictures: one line a row, north first, '#' blocked and a digit a cell's area.</summary>
+/// <summary>Terrain files from pictures: a line a row, north first, '#' blocked and a digit a cell's area.</summary>
 internal static class TerrainFiles
 {
     /// <summary>The grid file, with the centre of the bottom left cell at the world's origin.</summary>
@@ -30,7 +30,8 @@ internal static class TerrainFiles
 
     /// <summary>An obstacle file of groups of cells, each cell as world x and z.</summary>
     public static byte[] Obstacles(params (int Id, (int X, int Z)[] Cells)[] groups) =>
-        [.. groups.SelectMany(group => Integers([group.Id, group.Cells.Length, .. group.Cells.SelectMany(cell => new[] { cell.Z, cell.X })]))];
+        [.. groups.SelectMany(group =>
+            Integers([group.Id, group.Cells.Length, .. group.Cells.SelectMany(cell => new[] { cell.Z, cell.X })]))];
 
     public static byte[] Integers(params ReadOnlySpan<int> values) => [.. MemoryMarshal.AsBytes(values)];
 
