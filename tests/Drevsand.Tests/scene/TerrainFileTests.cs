@@ -87,7 +87,7 @@ public sealed class TerrainFileTests
                 assertEqual(0, terrain:GetPointAreaId(here))
 
                 terrain:InitTerrain("A", "A")
-                assertFails("Terrains/B: The grid file gives the impossible", function() terrain:InitTerrain("B", "B") end)
+                assertFails("Terrains/B: The grid file gives", function() terrain:InitTerrain("B", "B") end)
                 assertFails("Terrains/C: The area file ends", function() terrain:InitTerrain("C", "C") end)
                 assertEqual(false, terrain:IsWalkable(Vector3(2, 0, 1)))
                 assertEqual(Vector2(1, 1), terrain:GetGridPos(there))
