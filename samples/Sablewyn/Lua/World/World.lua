@@ -6,7 +6,6 @@ local Looks = require "World/Looks"
 local Maps = require "World/Maps"
 local MenuBar = require "Screens/MenuBar"
 local Travel = require "Screens/Travel"
-local GameSoundMgr = require "Common/GameSoundMgr"
 
 local MapTerrain = Drevsand.Scene.MapTerrain
 local SceneManager = Drevsand.Scene.SceneManager
@@ -234,7 +233,6 @@ function World.OnMapLoaded(name)
     CameraActiveMgr.UpdateAll()
     MenuBar.Open()
     MenuBar.ShowPlace(state.title, terrain:IsInSafetyArea(heroPosition()))
-    GameSoundMgr.PlayBGM(map.music)
     Looks.OnMapLoaded(name)
 end
 
