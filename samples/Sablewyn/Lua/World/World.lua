@@ -21,6 +21,7 @@ local GATE_ID = 1
 local GATE_REACH = 6
 local GATE_SWING = 0.8
 local PORTAL_REACH = 1.4
+local PORTAL_PULL = 3.5
 local WHIRL_SPEED = 70
 local WATCH_INTERVAL = 0.25
 
@@ -74,9 +75,15 @@ local function onClick()
         return -- the interface took it
     end
     local ground = groundAt(point)
-    if ground then
-        walkTo(Vector3(ground.x, 0, ground.z))
+    if not ground then
+        return
     end
+    -- A click on or by the portal means to go through it.
+    local goal = flat(ground)
+    if (goal - state.portal):Length() < PORTAL_PULL then
+        goal = state.portal
+    end
+    walkTo(goal)
 end
 
 local function openGate()
