@@ -24,6 +24,7 @@ local PORTAL_REACH = 1.4
 local PORTAL_PULL = 3.5
 local WHIRL_SPEED = 70
 local WATCH_INTERVAL = 0.25
+local ANSWER_PATIENCE = 8
 
 -- The groups by which far objects are switched.
 local PROPS, LANDMARKS = 1, 2
@@ -31,6 +32,7 @@ local PROPS, LANDMARKS = 1, 2
 local terrain = MapTerrain.GetInstance()
 local state = {} -- the current map's: name, hero, route, gate, portal...
 local isTravelling = false
+local asked = 0 -- how many map changes were asked for
 
 local function flat(v)
     return Vector3(v.x, 0, v.z)
@@ -102,7 +104,10 @@ end
 local function goTo(name, isThroughPortal)
     local map = Maps[name]
     isTravelling = true
+    asked = asked + 1
+    local question, isAnswered = asked, false
     SceneManager.GetIns():GotoScene(map.id, "", name, function()
+        isAnswered = true
         World.Leave()
         Travel.Open(map.title .. "  " .. map.chineseTitle)
     end, function()
@@ -113,6 +118,17 @@ local function goTo(name, isThroughPortal)
             Looks.AfterPortal()
         end
     end, Travel.Show)
+
+    -- Without an answer, as while the link is down, the hero stays and asks again: at the portal he still stands on.
+    Engine.instance:DoAfter(ANSWER_PATIENCE, function()
+        if question ~= asked or isAnswered then
+            return
+        end
+        isTravelling = false
+        if not state.hero then
+            goTo(name, isThroughPortal)
+        end
+    end)
 end
 
 local function step(dt)
