@@ -2,7 +2,12 @@
 
 function Main()
     print("Sablewyn starts.")
-    require("Screens/Login").Open(function() require("World/World").Enter() end)
+    require "Net/WorldChat"
+    require("Screens/Login").Open(function()
+        print("Logged in.")
+        require("World/World").Enter()
+        require("Screens/Chat").Open()
+    end)
 end
 
 function DisposeGame()

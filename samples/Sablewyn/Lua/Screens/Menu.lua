@@ -1,3 +1,6 @@
 -- The screens that the world's menu bar opens, in the order of its buttons. Each module has Open() and Close().
 return {
+    { label = "Chat", module = "Screens/Chat" },
+    { label = "Card", module = "Screens/Card" },
+    { label = "Language", module = "Screens/Language" },
 }
