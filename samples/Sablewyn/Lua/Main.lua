@@ -6,7 +6,6 @@ function Main()
     require("Screens/Login").Open(function()
         print("Logged in.")
         require("World/World").Enter()
-        require("Screens/Chat").Open()
     end)
 end
 
