@@ -89,6 +89,7 @@ local function onClick()
 end
 
 local function openGate()
+    print("The gate opens.")
     state.gateOpen = true
     terrain:ChangeObstacleState(GATE_ID, true)
     local gate = state.gate.Transform
@@ -228,6 +229,7 @@ end
 
 -- Sets the map up once its scene has loaded: ground, gate, hero and camera.
 function World.OnMapLoaded(name)
+    print("The hero is in " .. name .. ".")
     local map = Maps[name]
     MapTerrain.InitPhy()
     terrain:InitObstacle(name)
