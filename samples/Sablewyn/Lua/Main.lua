@@ -5,10 +5,11 @@ function Main()
     require "Net/WorldChat"
     require("Screens/Login").Open(function()
         print("Logged in.")
-        require("Screens/Chat").Open()
+        require("World/World").Enter()
     end)
 end
 
 function DisposeGame()
+    require("World/World").Leave()
     require("Screens/UI").CloseAll()
 end
