@@ -2,7 +2,10 @@
 
 function Main()
     print("Sablewyn starts.")
-    require("Screens/Login").Open(function() print("Logged in.") end)
+    require("Screens/Login").Open(function()
+        print("Logged in.")
+        require("Screens/Bag").Open()
+    end)
 end
 
 function DisposeGame()
