@@ -76,7 +76,7 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
     private PosVector Layout => _posList ?? throw new InvalidOperationException("The grid has not been enabled.");
 
     /// <summary>Starts over: a template, the data count, the pool's capacity (0: as the view needs), filler.</summary>
-    public void SetData(SceneObject itemPrefab, int maxNums, int currentNums, ScrollViewDataChangeUpdate del)
+    public void SetData(SceneObject? itemPrefab, int maxNums, int currentNums, ScrollViewDataChangeUpdate del)
     {
         Say(
             "UIScrollGrid.SetData() itemPrefab:{0}, maxNums:{1}, currentNums:{2}, del:{3}",
@@ -95,7 +95,7 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
 
     /// <inheritdoc cref="SetData(SceneObject, int, int, ScrollViewDataChangeUpdate)"/>
     public void SetData(
-        SceneObject itemPrefab, int maxNums, int currentNums,
+        SceneObject? itemPrefab, int maxNums, int currentNums,
         ScrollViewDataChangeUpdate del, ScrollViewItemCreateDelForLua delForLua)
     {
         _itemCreatedDelForLua = delForLua;
