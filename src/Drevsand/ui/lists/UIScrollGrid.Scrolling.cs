@@ -138,34 +138,23 @@ public sealed partial class UIScrollGrid
     /// <summary>The first data index of the first line in view; a line counts as gone once out by a margin.</summary>
     private int _GetFirstShowIndex(float revise)
     {
-        var panel = Panel.Transform.LocalPosition;
-        var origin = _panelOrgLocalPos;
-        switch (Movement)
-        {
-            case ScrollMovement.Vertical:
-                {
-                    var scrolled = revise + (panel.Y - origin.Y);
-                    Say(
-                        "UIScrollGrid:_GetFirstShowIndex() y:{4}, py:{0} poy:{1}, itemSize:{2}, spaceSize:{3}",
-                        panel.Y, origin.Y, _itemSize, _spaceSize, scrolled);
-                    return FirstOfLine(scrolled, _itemSize.Y, _spaceSize.Y, _gridSize.Y);
-                }
+        var vertical = Movement == ScrollMovement.Vertical;
+        if (!vertical && Movement != ScrollMovement.Horizontal)
+            return 0;
 
-            case ScrollMovement.Horizontal:
-                {
-                    var scrolled = revise + (origin.X - panel.X);
-                    Say(
-                        "UIScrollGrid:_GetFirstShowIndex() x:{4}, px:{0} pox:{1}, itemSize:{2}, spaceSize:{3}",
-                        panel.X, origin.X, _itemSize, _spaceSize, scrolled);
-                    return FirstOfLine(scrolled, _itemSize.X, _spaceSize.X, _gridSize.X);
-                }
+        var (at, origin) = vertical
+            ? (Panel.Transform.LocalPosition.Y, _panelOrgLocalPos.Y)
+            : (Panel.Transform.LocalPosition.X, _panelOrgLocalPos.X);
 
-            default:
-                return 0;
-        }
-
-        static int FirstOfLine(float scrolled, float item, float gap, float grid) =>
-            (int)MathF.Truncate((gap + scrolled) / (gap + item)) * (int)MathF.Truncate(grid);
+        // Scrolling forward moves a vertical list's panel up, and a horizontal one's to the left.
+        var scrolled = revise + (vertical ? at - origin : origin - at);
+        Say(
+            vertical
+                ? "UIScrollGrid:_GetFirstShowIndex() y:{4}, py:{0} poy:{1}, itemSize:{2}, spaceSize:{3}"
+                : "UIScrollGrid:_GetFirstShowIndex() x:{4}, px:{0} pox:{1}, itemSize:{2}, spaceSize:{3}",
+            at, origin, _itemSize, _spaceSize, scrolled);
+        var (_, item, gap, grid) = AlongScroll();
+        return (int)MathF.Truncate((gap + scrolled) / (gap + item)) * (int)MathF.Truncate(grid);
     }
 
     /// <summary>Jumps the panel, with the clipped area staying where it is on screen.</summary>
