@@ -1,5 +1,6 @@
 -- The screens that the world's menu bar opens, in the order of its buttons. Each module has Open() and Close().
 return {
+    { label = "Bag", module = "Screens/Bag" },
     { label = "Chat", module = "Screens/Chat" },
     { label = "Lists", module = "Screens/Lists" },
     { label = "Rewards", module = "Screens/Rewards" },

@@ -1,0 +1,89 @@
+-- The bag: ten thousand items in a grid that recycles its slots. Dragging an item onto another slot swaps the two.
+local UI = require "Screens/UI"
+
+local Bag = {}
+
+local SIZE = 10000
+local KINDS = {
+    { name = "Sword 剑", color = Color(0.78, 0.82, 0.92, 1) },
+    { name = "Shield 盾", color = Color(0.62, 0.74, 0.98, 1) },
+    { name = "Potion 药", color = Color(0.96, 0.42, 0.34, 1) },
+    { name = "Scroll 卷", color = Color(0.98, 0.86, 0.52, 1) },
+    { name = "Gem 宝石", color = Color(0.45, 0.85, 0.5, 1) },
+    { name = "Ore 矿", color = Color(0.7, 0.6, 0.5, 1) },
+}
+
+local screen, items
+
+local function fillBag()
+    items = {}
+    for i = 1, SIZE do
+        -- A spread of kinds and stack sizes that does not line up in columns.
+        items[i] = { kind = KINDS[(i * 5 + math.floor(i / 7)) % #KINDS + 1], amount = (i * 37) % 99 + 1 }
+    end
+end
+
+function Bag.Open()
+    if screen and screen:IsOpen() then
+        return
+    end
+    if not items then
+        fillBag()
+    end
+
+    screen = UI.Open("Bag")
+    local grid = screen:Get("Window/Slots", "UIScrollGrid")
+    screen:Get("Window/Count", "UILabel").text = ("%d items  [-]共 %d 件"):format(SIZE, SIZE)
+    screen:OnClick("Window/Close", Bag.Close)
+
+    -- Each slot remembers the entry that it shows, so that a drop knows what it moved.
+    local shown, picked = {}, nil
+    local function fill(slot, dataIndex)
+        local item = items[dataIndex + 1]
+        shown[slot] = dataIndex + 1
+        UI.Find(slot, "Icon", "UISprite").Color = item.kind.color
+        UI.Find(slot, "Name", "UILabel").text = item.kind.name
+        UI.Find(slot, "Amount", "UILabel").text = tostring(item.amount)
+    end
+
+    local function drop(slot)
+        local target = shown[slot]
+        if picked and target and picked ~= target then
+            items[picked], items[target] = items[target], items[picked]
+            grid:UpdateIndex(picked)
+            grid:UpdateIndex(target)
+        end
+        picked = nil
+    end
+
+    -- The item is picked up by its icon, and may be dropped on the icon or the frame of another slot.
+    local function listen(slot)
+        local icon = slot.Transform:Find("Icon").Owner:Get("LuaUIEventListener")
+        icon:RegisterDelegate("OnPress", function(_, isPressed)
+            if isPressed then
+                picked = shown[slot]
+            end
+        end)
+        icon:RegisterDelegate("OnDrop", function() drop(slot) end)
+        slot:Get("LuaUIEventListener"):RegisterDelegate("OnDrop", function() drop(slot) end)
+    end
+
+    local heard = {}
+    grid:SetData(nil, SIZE, 0, fill, function(slots)
+        for _, slot in ipairs(slots) do
+            if not heard[slot] then
+                heard[slot] = true
+                listen(slot.Owner)
+            end
+        end
+    end)
+end
+
+function Bag.Close()
+    if screen then
+        screen:Close()
+        screen = nil
+    end
+end
+
+return Bag

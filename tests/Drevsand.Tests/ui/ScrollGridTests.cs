@@ -1,0 +1,170 @@
+using CsCheck;
+using Widgets;
+
+namespace Drevsand.Tests;
+
+public sealed class ScrollGridTests
+{
+    private enum Step
+    {
+        Drag,
+        Jump,
+        Offset,
+        Insert,
+        Remove,
+        Count,
+        Window,
+        CountAndWindow,
+        Refill,
+    }
+
+    [Theory]
+    [InlineData(ScrollMovement.Vertical)]
+    [InlineData(ScrollMovement.Horizontal)]
+    public void After_any_sequence_of_operations_each_cell_shows_its_own_entry(ScrollMovement movement) =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var steps = Gen.Select(Gen.Enum<Step>(), Gen.Int[-400, 400], Gen.Int[0, 320]).Array[1, 24];
+            Gen.Select(Gen.Int[1, 4], Gen.Int[0, 300], steps).Sample((across, count, sequence) =>
+            {
+                var stand = new GridStand(movement, across);
+                try
+                {
+                    stand.NewData(count);
+                    stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
+                    app.Step();
+                    stand.AssertShowsItsEntries();
+                    foreach (var (step, way, index) in sequence)
+                    {
+                        Apply(app, stand, step, way, index);
+                        stand.AssertShowsItsEntries();
+                    }
+                }
+                finally
+                {
+                    stand.Owner.DestroyNow();
+                    stand.Template.Transform.Parent!.Owner.DestroyNow();
+                }
+            }, iter: 150, threads: 1);
+        });
+
+    [Theory]
+    [InlineData(ScrollMovement.Vertical, 50, 3)] // a row of 30 and the margin of 20
+    [InlineData(ScrollMovement.Vertical, 49, 0)]
+    [InlineData(ScrollMovement.Horizontal, 60, 3)]
+    [InlineData(ScrollMovement.Horizontal, 59, 0)]
+    public void A_line_is_replaced_once_it_is_out_of_view_by_a_margin(ScrollMovement movement, int way, int first) =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var stand = new GridStand(movement, 3, gap: Vector2.Zero);
+            stand.NewData(200);
+            stand.Grid.SetData(stand.Template, 200, 0, stand.Fill);
+
+            // Forward is up for a vertical list, and to the left for a horizontal one.
+            stand.View.Move(stand.MainAxis * (movement == ScrollMovement.Vertical ? way : -way));
+            app.Step();
+
+            Assert.Equal(first, stand.Grid.GetCurrentIndex());
+            stand.AssertShowsItsEntries();
+        });
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(5, false)] // all of it fits in the pool, so it is left where it was pulled
+    public void A_list_pulled_before_its_start_springs_back_after_the_drag(int count, bool springsBack) =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var stand = new GridStand(ScrollMovement.Vertical, 1);
+            stand.NewData(count);
+            stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
+            var start = stand.Owner.Transform.LocalPosition;
+
+            stand.View.Move(new Vector2(0, -60));
+            stand.View.DragFinished?.Invoke();
+            app.StepFor(2);
+
+            Assert.Equal(0, stand.Grid.GetCurrentIndex());
+            Assert.Equal(springsBack, stand.Owner.Transform.LocalPosition == start);
+        });
+
+    [Fact]
+    public void A_pool_of_more_than_a_thousand_items_shows_and_recycles_them_all() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        stand.Grid.ChangeSize(new Vector4(0, 0, 300, 9000), Vector2.Zero);
+        stand.NewData(5000);
+        stand.Grid.SetData(stand.Template, 5000, 1500, stand.Fill);
+        var items = stand.Items();
+
+        stand.View.Move(new Vector2(0, (36 * 300) + 20));
+        app.Step();
+
+        Assert.Equal(1200, stand.Grid.GetCurrentIndex());
+        Assert.Equal(items, stand.Items());
+        Assert.Equal(1500, stand.Shown.Count);
+        stand.AssertShowsItsEntries();
+    });
+
+    private static void Apply(TestApp app, GridStand stand, Step step, int way, int index)
+    {
+        var grid = stand.Grid;
+        var data = stand.Data;
+        switch (step)
+        {
+            case Step.Drag:
+                Scrolls(() => stand.View.Move(stand.MainAxis * way));
+                return;
+            case Step.Jump:
+                Scrolls(() => grid.ScrollTo(index, way > 0));
+                return;
+            case Step.Offset:
+                Scrolls(() => grid.SetScrollOffset(way * 4));
+                return;
+            case Step.Insert:
+                data.Insert(Math.Clamp(index - 1, 0, data.Count), stand.NewEntry());
+                grid.InsertIndex(index);
+                break;
+            case Step.Remove:
+                // Below 1 is the last entry, and beyond the count is none.
+                var at = index < 1 ? data.Count - 1 : index - 1;
+                if (at >= 0 && at < data.Count)
+                    data.RemoveAt(at);
+
+                grid.RemoveIndex(index);
+                break;
+            case Step.Count:
+                stand.NewData(index);
+                grid.SetNum(index);
+                grid.UpdateItem();
+                break;
+            case Step.Window:
+                grid.ResetPostion(index);
+                grid.ScrollTo(index + 1);
+                break;
+            case Step.CountAndWindow:
+                stand.NewData(index);
+                grid.ResetNumAndPosition(index, Math.Abs(way));
+                break;
+            case Step.Refill:
+                stand.NewData(data.Count);
+                grid.UpdateItem(data.Count);
+                break;
+        }
+
+        app.Step();
+
+        // Scrolling reuses the items that there are.
+        void Scrolls(Action scroll)
+        {
+            var before = stand.Items();
+            scroll();
+            app.StepFor(2);
+            Assert.Equal(before, stand.Items());
+            Assert.All(before, item => Assert.True(item.IsAlive));
+        }
+    }
+}
