@@ -1,4 +1,5 @@
--- The bag: ten thousand items in a grid that recycles its slots. Dragging an item onto another slot swaps the two.
+-- The bag: ten thousand items in a grid that recycles its slots, over a blurred picture of the world. Dragging an item
+-- onto another slot swaps the two.
 local UI = require "Screens/UI"
 
 local Bag = {}
@@ -13,13 +14,25 @@ local KINDS = {
     { name = "Ore 矿", color = Color(0.7, 0.6, 0.5, 1) },
 }
 
-local screen, items
+local COLUMNS, ROW_HEIGHT = 6, 92
+
+local screen, items, shownRow
 
 local function fillBag()
     items = {}
     for i = 1, SIZE do
         -- A spread of kinds and stack sizes that does not line up in columns.
         items[i] = { kind = KINDS[(i * 5 + math.floor(i / 7)) % #KINDS + 1], amount = (i * 37) % 99 + 1 }
+    end
+end
+
+-- After a drag, the bag settles on the nearest whole row, so that no row is left cut in half at the top.
+local function settle(grid)
+    local row = math.floor(grid:GetScrollOffset() / ROW_HEIGHT + 0.5)
+    grid:ScrollTo(row * COLUMNS + 1)
+    if row ~= shownRow then
+        shownRow = row
+        print(("The bag rests at row %d."):format(row + 1))
     end
 end
 
@@ -32,9 +45,12 @@ function Bag.Open()
     end
 
     screen = UI.Open("Bag")
+    local backdrop = screen:Get("Backdrop", "UITexture")
+    screen:Get("Backdrop", "UIBlurMBCreate"):Create(function(picture) backdrop.Texture = picture end)
     local grid = screen:Get("Window/Slots", "UIScrollGrid")
     screen:Get("Window/Count", "UILabel").text = ("%d items  [-]共 %d 件"):format(SIZE, SIZE)
     screen:OnClick("Window/Close", Bag.Close)
+    screen:Get("Window/Slots", "UIScrollView").Stopped = function() settle(grid) end
 
     -- Each slot remembers the entry that it shows, so that a drop knows what it moved.
     local shown, picked = {}, nil
@@ -46,26 +62,24 @@ function Bag.Open()
         UI.Find(slot, "Amount", "UILabel").text = tostring(item.amount)
     end
 
-    local function drop(slot)
-        local target = shown[slot]
+    -- An item may land on the icon or on the frame of another slot.
+    local function drop(surface)
+        local parent = surface and surface.Transform.Parent
+        local target = surface and (shown[surface] or parent and shown[parent.Owner])
         if picked and target and picked ~= target then
             items[picked], items[target] = items[target], items[picked]
             grid:UpdateIndex(picked)
             grid:UpdateIndex(target)
+            print(("The bag swaps items %d and %d."):format(picked, target))
         end
         picked = nil
     end
 
-    -- The item is picked up by its icon, and may be dropped on the icon or the frame of another slot.
+    -- The item is picked up by its icon.
     local function listen(slot)
-        local icon = slot.Transform:Find("Icon").Owner:Get("LuaUIEventListener")
-        icon:RegisterDelegate("OnPress", function(_, isPressed)
-            if isPressed then
-                picked = shown[slot]
-            end
-        end)
-        icon:RegisterDelegate("OnDrop", function() drop(slot) end)
-        slot:Get("LuaUIEventListener"):RegisterDelegate("OnDrop", function() drop(slot) end)
+        local icon = UI.Find(slot, "Icon", "UIDragDropListener")
+        icon.onDragStart = function() picked = shown[slot] end
+        icon.onDragDrop = drop
     end
 
     local heard = {}
@@ -77,12 +91,15 @@ function Bag.Open()
             end
         end
     end)
+    shownRow = 0
+    print(("The bag opens with %d items."):format(SIZE))
 end
 
 function Bag.Close()
     if screen then
         screen:Close()
         screen = nil
+        print("The bag closes.")
     end
 end
 
