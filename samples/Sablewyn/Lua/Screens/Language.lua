@@ -1,28 +1,29 @@
 -- The language switch: the player picks Chinese or English content, and the texts and the pictures follow.
-local json = require "json"
 local UI = require "Screens/UI"
 
 local Language = {}
 
--- The screen's own texts, laid over the game's table.
-local TEXTS = {
-    ["Sablewyn/Language/heading"] = { Chinese = "语言", Oversea = "Language" },
-    ["Sablewyn/Language/greeting"] = { Chinese = "欢迎来到玄月之境，旅人。", Oversea = "Welcome to Sablewyn, traveller." },
-    ["Sablewyn/Language/close"] = { Chinese = "关闭", Oversea = "Close" },
-}
-
 local screen
 
--- Switches the content language: labels with a key change text, and reference atlases load the other atlas.
+-- Loads the text table of the content language; the localised labels that are showing take its texts at once.
+function Language.LoadTexts()
+    Core.Manager.OTManager.instance:LoadOT("CONFIG", GameConfig.useChineseAsset and "OT_CN" or "OT_OS")
+end
+
+-- Switches the content language: the texts follow, and reference atlases load the other atlas.
 function Language.Use(isChinese)
+    if GameConfig.useChineseAsset == isChinese then
+        return
+    end
     GameConfig.useChineseAsset = isChinese
+    Language.LoadTexts()
+    print(("The game speaks %s."):format(isChinese and "Chinese" or "English"))
 end
 
 function Language.Open()
     if screen and screen:IsOpen() then
         return
     end
-    Localization.Add(json.encode(TEXTS))
     screen = UI.Open("Language")
     screen:OnClick("Window/Close", Language.Close)
 
