@@ -103,6 +103,7 @@ end
 
 Socket.linkChanged:Connect(onLinkChanged)
 Socket.On(Commands.SwitchAccount, function()
+    print("The server lets the account go.")
     Socket.Close()
     Engine.instance:ReStartGame()
 end)

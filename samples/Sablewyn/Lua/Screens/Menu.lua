@@ -6,4 +6,6 @@ return {
     { label = "Rewards", module = "Screens/Rewards" },
     { label = "Card", module = "Screens/Card" },
     { label = "Language", module = "Screens/Language" },
+    { label = "Account", module = "Screens/Account" },
+    { label = "Exit", module = "Screens/Exit" },
 }
