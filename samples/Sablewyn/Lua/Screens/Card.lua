@@ -27,10 +27,12 @@ local function deal()
         -- What is left of the cover fades, so that the prize stands clear.
         screen:Get("Window/Cover", "UITexture").Alpha = 0
         say("[f6e2a8]You won " .. prize.gift .. " " .. prize.words .. "[-]")
+        print("The card is rubbed clear.")
     end)
     -- Rubbing works from the first touch, rather than a second after it.
     card:SetEnableOp(true)
     say("Rub the card to see your prize  刮开涂层")
+    print("The card is dealt.")
 end
 
 function Card.Open()

@@ -129,7 +129,11 @@ function ChatScreen.Open()
     for _, line in ipairs(WorldChat.lines) do
         addLine(line)
     end
-    screen:Own(WorldChat.OnLine(addLine))
+    screen:Own(WorldChat.OnLine(function(line)
+        addLine(line)
+        print(("The chat shows a line from %s: %s"):format(line.name, line.text))
+    end))
+    print("The chat opens.")
 end
 
 function ChatScreen.Close()
