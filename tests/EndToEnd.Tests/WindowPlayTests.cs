@@ -3,8 +3,13 @@ namespace EndToEnd.Tests;
 /// <summary>The sample, played from a first start in a real window, with a pointer and keys.</summary>
 public sealed class WindowPlayTests
 {
+    // The buttons of the world's menu bar, from the left; they sit side by side about the middle of the screen.
+    private static readonly string[] _menu = ["Bag", "Chat", "Lists", "Rewards", "Card", "Language", "Account", "Exit"];
+    private const int MenuPitch = 124;
+    private const int MenuY = 668;
+
     [Fact]
-    public void A_player_updates_logs_in_and_walks_through_the_gate_and_the_portal_from_a_first_start()
+    public void A_player_plays_the_sample_from_a_first_start_to_the_exit()
     {
         using var folder = new TempFolder();
         using var display = VirtualDisplay.Start();
@@ -14,23 +19,109 @@ public sealed class WindowPlayTests
             ["demo", "--data", folder["data"], "--size", $"{VirtualDisplay.Width}x{VirtualDisplay.Height}"]);
 
         game.WaitFor("VersionMgr.StartUnpackUPK()");
+        LogIn(display, game, name: "Tester");
+
+        // The first-run tutorial comes here, before the hero's first steps.
+
+        WalkThroughTheGateAndThePortal(display, game);
+        UseTheBag(display, game);
+        Chat(display, game);
+        RubTheCard(display, game);
+        SwitchAccount(display, game);
+        Exit(display, game);
+
+        Assert.DoesNotContain(game.Lines, line => line.StartsWith("error:", StringComparison.Ordinal));
+    }
+
+    /// <summary>Logs in from the login screen; without a name, as the one that the screen remembers.</summary>
+    private static void LogIn(VirtualDisplay display, RunningGame game, string? name = null)
+    {
         game.WaitFor("Sablewyn starts.");
         game.WaitFor("The login screen lists");
         Thread.Sleep(500);
 
-        display.Click(640, 523);
-        display.Type("Tester");
+        if (name is not null)
+        {
+            display.Click(640, 523);
+            display.Type(name);
+        }
+
         display.Click(640, 615);
         game.WaitFor("Logged in.");
         game.WaitFor("The hero is in Vale.");
+    }
 
+    private static void WalkThroughTheGateAndThePortal(VirtualDisplay display, RunningGame game)
+    {
         // Beyond the wall, which sends the hero to the gate first, and then by the portal.
         display.Click(1000, 40);
         game.WaitFor("The gate opens.");
         Thread.Sleep(4000);
         display.Click(1120, 200);
         game.WaitFor("The hero is in Ember.");
+    }
 
-        Assert.DoesNotContain(game.Lines, line => line.StartsWith("error:", StringComparison.Ordinal));
+    private static void UseTheBag(VirtualDisplay display, RunningGame game)
+    {
+        ClickMenu(display, "Bag");
+        game.WaitFor("The bag opens with 10000 items.");
+
+        // Up by a frame of a slot, where no icon is, so that the grid scrolls and settles on a row.
+        display.Drag(410, 520, 410, 240);
+        game.WaitFor("The bag rests at row");
+
+        // The top row's first icon onto the second row's third slot.
+        display.Drag(410, 205, 594, 303);
+        game.WaitFor("The bag swaps items");
+
+        display.Click(915, 104);
+        game.WaitFor("The bag closes.");
+    }
+
+    private static void Chat(VirtualDisplay display, RunningGame game)
+    {
+        ClickMenu(display, "Chat");
+        game.WaitFor("The chat opens.");
+        display.Click(578, 558);
+        display.Type("Hello from Ember #03#");
+        display.Click(850, 558);
+        game.WaitFor("The chat shows a line from Tester: Hello from Ember #03#");
+        display.Click(891, 126);
+    }
+
+    private static void RubTheCard(VirtualDisplay display, RunningGame game)
+    {
+        ClickMenu(display, "Card");
+        game.WaitFor("The card is dealt.");
+
+        // Strokes across the cover, from its top to its bottom.
+        for (var y = 250; y <= 394; y += 24)
+            display.Drag(485, y, 795, y, steps: 8);
+        game.WaitFor("The card is rubbed clear.");
+        display.Click(738, 499);
+    }
+
+    private static void SwitchAccount(VirtualDisplay display, RunningGame game)
+    {
+        ClickMenu(display, "Account");
+        game.WaitFor("The player switches account.");
+        game.WaitFor("The server lets the account go.");
+        LogIn(display, game);
+    }
+
+    private static void Exit(VirtualDisplay display, RunningGame game)
+    {
+        ClickMenu(display, "Exit");
+        game.WaitFor("The exit panel asks whether to leave.");
+        display.Click(760, 470);
+        game.WaitForExit();
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    private static void ClickMenu(VirtualDisplay display, string label)
+    {
+        var index = Array.IndexOf(_menu, label);
+        var x = (VirtualDisplay.Width / 2) + (int)((index - ((_menu.Length - 1) / 2.0)) * MenuPitch);
+        display.Click(x, MenuY);
     }
 }
