@@ -7,8 +7,4 @@ function Account.Open()
     SDKHelper.instance:SwitchLogin(nil)
 end
 
--- The switch has no screen of its own.
-function Account.Close()
-end
-
 return Account

@@ -8,10 +8,4 @@ function Exit.Open()
     end
 end
 
-function Exit.Close()
-    if SDKHelper.showExitPanel then
-        SDKHelper.instance:GetExitPanel()
-    end
-end
-
 return Exit

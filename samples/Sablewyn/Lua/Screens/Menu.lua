@@ -1,4 +1,5 @@
--- The screens that the world's menu bar opens, in the order of its buttons. Each module has Open() and Close().
+-- What the world's menu bar offers, in the order of its buttons. Each button calls its module's Open(); a screen's
+-- module also has Close().
 return {
     { label = "Bag", module = "Screens/Bag" },
     { label = "Chat", module = "Screens/Chat" },
