@@ -16,6 +16,7 @@ local World = {}
 local RUN_SPEED = 5.5
 local TURN_RATE = 12
 local CAMERA_FOLLOW = 6
+local CAMERA_AT_REST = 0.05
 local CLICK_REACH = 400
 local GATE_ID = 1
 local GATE_REACH = 6
@@ -136,6 +137,9 @@ local function step(dt)
     local hero = state.hero
     local route = state.route
     if not route or state.leg > #route then
+        if route then
+            state.route, state.isArriving = nil, true
+        end
         hero:Play("idle")
         return
     end
@@ -169,6 +173,7 @@ local function follow(dt, isAtOnce)
     local camera = Camera.Main.Transform
     camera.Position = isAtOnce and place or Vector3.Lerp(camera.Position, place, math.min(1, CAMERA_FOLLOW * dt))
     camera.Rotation = view
+    return (camera.Position - place):Length()
 end
 
 local function watch(dt)
@@ -187,7 +192,11 @@ local function onFrame(dt)
         onClick()
     end
     step(dt)
-    follow(dt)
+    -- The walk is over once the camera too has come to rest behind the hero.
+    if follow(dt) < CAMERA_AT_REST and state.isArriving then
+        state.isArriving = false
+        print("The hero stands still.")
+    end
     watch(dt)
 
     state.whirl:Rotate(Vector3(0, 0, WHIRL_SPEED * dt))
