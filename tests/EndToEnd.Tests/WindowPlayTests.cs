@@ -56,7 +56,7 @@ public sealed class WindowPlayTests
         // Beyond the wall, which sends the hero to the gate first, and then by the portal.
         display.Click(1000, 40);
         game.WaitFor("The gate opens.");
-        Thread.Sleep(4000);
+        game.WaitFor("The hero stands still.");
         display.Click(1120, 200);
         game.WaitFor("The hero is in Ember.");
     }
