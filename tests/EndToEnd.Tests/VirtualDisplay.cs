@@ -91,6 +91,12 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Presses keys by their X names, such as "Return" or "ctrl+a".</summary>
     public void Key(params string[] keys) => Tool(["key", .. keys]);
 
+    /// <summary>Takes the game's window off the screen, as minimising it does, or puts it back.</summary>
+    public void Hide(bool hidden) => OnWindow(hidden ? "windowunmap" : "windowmap");
+
+    /// <summary>Gives the game's window the keys.</summary>
+    public void Focus() => OnWindow("windowfocus");
+
     public void Dispose()
     {
         // Killed outright, the server would leave its lock behind, and the number would stay taken.
@@ -101,6 +107,8 @@ internal sealed class VirtualDisplay : IDisposable
         _server.WaitForExit();
         _server.Dispose();
     }
+
+    private void OnWindow(string action) => Tool("search", "--sync", "--name", "^Drevsand$", action, "--sync");
 
     private void Tool(params string[] arguments)
     {
