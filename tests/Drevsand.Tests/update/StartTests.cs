@@ -1,0 +1,151 @@
+using System.IO.Compression;
+
+namespace Drevsand.Tests;
+
+public sealed class StartTests : IDisposable
+{
+    private const string NetworkError = "could not be reached";
+    private const string StorageError = "could not be saved";
+
+    private readonly TempFolder _folder = new();
+    private readonly ScriptedServer _server;
+
+    public StartTests()
+    {
+        var folder = _folder.Path;
+        Isolated.Run(() => StartRig.Publish(folder, "first", "second", "third"));
+        _server = new ScriptedServer(_folder["out/server"]);
+    }
+
+    [Fact]
+    public void A_first_start_fetches_every_package_and_a_second_fetches_nothing()
+    {
+        var (folder, url) = (_folder.Path, _server.Url);
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Null(rig.Settle());
+            Assert.Equal("third", StartRig.Item);
+        });
+        Assert.Contains("update.upk3", string.Join(' ', _server.TakeRequests()));
+
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Null(rig.Settle());
+            Assert.Equal("third", StartRig.Item);
+        });
+        Assert.DoesNotContain("upk", string.Join(' ', _server.TakeRequests()));
+    }
+
+    [Theory]
+    [InlineData("refused", NetworkError)]
+    [InlineData("stall", NetworkError)]
+    [InlineData("404", NetworkError)]
+    [InlineData("500", NetworkError)]
+    [InlineData("cut", NetworkError)]
+    [InlineData("range ignored", null)]
+    [InlineData("no length", NetworkError)]
+    [InlineData("wrong range", NetworkError)]
+    [InlineData("flipped byte", StorageError)]
+    [InlineData("replaced midway", StorageError)]
+    [InlineData("outside the cache", null)]
+    [InlineData("garbage version", "Service unavailable")]
+    [InlineData("redirect loop", "@")]
+    [InlineData("wrong Lua digest", "Code is wrong")]
+    [InlineData("unwritable cache", StorageError)]
+    public void Each_fault_ends_in_its_alert_and_once_lifted_in_the_servers_content(string fault, string? alert)
+    {
+        var answers = new Dictionary<string, int>();
+        _server.Script = (request, sound) => File.Exists(_folder[StartRig.Lifted]) ? sound
+            : Faulty(fault, request, sound, answers[request.File] = answers.GetValueOrDefault(request.File) + 1);
+        if (fault == "unwritable cache")
+            _folder.Write(StartRig.Blocker, "a file where the cache's folder belongs");
+
+        var url = fault == "refused" ? ScriptedServer.RefusingUrl : _server.Url;
+        StartUntilAlert(_folder.Path, url, alert);
+        StartUntilAlert(_folder.Path, _server.Url, null);
+        Assert.False(File.Exists(_folder["outside.txt"]));
+    }
+
+    /// <summary>Starts, and then lifts the fault and presses OK on an alert.</summary>
+    private static void StartUntilAlert(string folder, string url, string? alert) => Isolated.Run(() =>
+    {
+        using var rig = new StartRig(folder, url);
+        try
+        {
+            var shown = rig.Settle();
+            Assert.Contains(alert ?? "", shown ?? "");
+            Assert.Equal(alert is null, rig.HasStarted);
+            rig.Lift();
+
+            // Without a server the start can only be tried again in a new process.
+            if (shown is not null && !App.IsQuitRequested && url != ScriptedServer.RefusingUrl)
+            {
+                rig.Press();
+
+                // Unless the alert was one that ends the game.
+                if (!App.IsQuitRequested)
+                    Assert.Null(rig.Settle());
+            }
+
+            if (rig.HasStarted)
+                Assert.Equal("third", StartRig.Item);
+        }
+        finally
+        {
+            rig.App.TakeErrors();
+        }
+    });
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _folder.Dispose();
+    }
+
+    private HttpReply Faulty(string fault, HttpAsk request, HttpReply sound, int answer) => (fault, request.File) switch
+    {
+        ("stall", "update.upk2") => sound.Halved() with { Stalls = true },
+        ("404", "update.upk2") => new HttpReply(404),
+        ("500", "versionData.txt") => new HttpReply(500, "Internal error"),
+        ("cut", "update.upk2") => sound.Halved(),
+        ("range ignored", "update.upk2") => answer == 1 ? sound.Halved() : HttpReply.Sound(Content(request), from: 0),
+        ("no length", "update.upk2") => sound with { Length = null },
+        ("wrong range", "update.upk2") => answer == 1 ? sound.Halved() : HttpReply.Sound(Content(request), request.From + 1),
+        ("flipped byte", "update.upk2") => sound with { Body = Flipped(sound.Body, sound.Body.Length / 2) },
+        ("replaced midway", "update.upk2") =>
+            answer == 1 ? sound.Halved() with { Body = Flipped(sound.Halved().Body, ^1) } : sound,
+        ("outside the cache", "update.upk2") => new HttpReply(200, Escaping()),
+        ("garbage version", "versionData.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
+        ("redirect loop", "versionData.txt") => new HttpReply(200, $"go@{Folder(request)}@{Folder(request)}"),
+        ("wrong Lua digest", "checkLuaMd5.txt") => new HttpReply(200, "true;AAAAAAAAAAAAAAAAAAAAAA=="),
+        _ => sound,
+    };
+
+    // The version text's folder holds the platform's folder, which holds the version text.
+    private string Folder(HttpAsk request) =>
+        $"{_server.Url}/{Path.GetDirectoryName(Path.GetDirectoryName(request.Path))}/";
+
+    private byte[] Content(HttpAsk request) => File.ReadAllBytes(
+        Directory.GetFiles(_folder["out/server"], request.File, SearchOption.AllDirectories).Single());
+
+    private static byte[] Flipped(byte[] bytes, Index at)
+    {
+        var copy = bytes.ToArray();
+        copy[at] ^= 0x10;
+        return copy;
+    }
+
+    private static byte[] Escaping()
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            using var entry = new StreamWriter(zip.CreateEntry("../../outside.txt").Open());
+            entry.Write("out of bounds");
+        }
+
+        return bytes.ToArray();
+    }
+}
