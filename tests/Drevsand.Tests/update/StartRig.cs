@@ -77,6 +77,13 @@ internal sealed class StartRig : IDisposable
             });
     }
 
+    /// <summary>Makes the data folder one that an earlier application has used.</summary>
+    public static void InstallAnotherApplication(string folder)
+    {
+        using var app = new TestApp(configure: options => options with { DataFolder = Path.Combine(folder, "data") });
+        Preferences.SetString(Core.VersionMgr.LOCAL_APP_DECODE_FLG, "0.9");
+    }
+
     /// <summary>Runs frames until the game has started or a dialog waits; answers the dialog's message or null.</summary>
     public string? Settle()
     {

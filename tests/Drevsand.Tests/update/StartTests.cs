@@ -39,6 +39,23 @@ public sealed class StartTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a new application")]
+    [InlineData("a damaged version file")]
+    public void A_cache_that_cannot_be_trusted_is_fetched_again(string change)
+    {
+        var folder = _folder.Path;
+        StartUntilAlert(folder, _server.Url, null);
+        if (change == "a new application")
+            Isolated.Run(() => StartRig.InstallAnotherApplication(folder));
+        else
+            File.WriteAllText(_folder["data/assets/versionData"], "3");
+
+        _server.TakeRequests();
+        StartUntilAlert(_folder.Path, _server.Url, null);
+        Assert.Contains("update.upk1 update.upk2 update.upk3", string.Join(' ', _server.TakeRequests()));
+    }
+
+    [Theory]
     [InlineData("refused", NetworkError)]
     [InlineData("stall", NetworkError)]
     [InlineData("404", NetworkError)]
@@ -52,6 +69,7 @@ public sealed class StartTests : IDisposable
     [InlineData("outside the cache", null)]
     [InlineData("garbage version", "Service unavailable")]
     [InlineData("redirect loop", "@")]
+    [InlineData("redirect elsewhere", "ftp:")]
     [InlineData("wrong Lua digest", "Code is wrong")]
     [InlineData("unwritable cache", StorageError)]
     public void Each_fault_ends_in_its_alert_and_once_lifted_in_the_servers_content(string fault, string? alert)
@@ -119,6 +137,7 @@ public sealed class StartTests : IDisposable
         ("outside the cache", "update.upk2") => new HttpReply(200, Escaping()),
         ("garbage version", "versionData.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
         ("redirect loop", "versionData.txt") => new HttpReply(200, $"go@{Folder(request)}@{Folder(request)}"),
+        ("redirect elsewhere", "versionData.txt") => new HttpReply(200, $"go@ftp://127.0.0.1/@{Folder(request)}"),
         ("wrong Lua digest", "checkLuaMd5.txt") => new HttpReply(200, "true;AAAAAAAAAAAAAAAAAAAAAA=="),
         _ => sound,
     };
