@@ -38,6 +38,66 @@ public sealed class StartTests : IDisposable
         Assert.DoesNotContain("upk", string.Join(' ', _server.TakeRequests()));
     }
 
+    [Fact]
+    public void A_newer_application_on_the_server_is_offered_and_refusing_it_ends_the_game()
+    {
+        _server.Answer("versionData.txt", sound => new HttpReply(200, Replaced(sound.Body, field: 1, "9")));
+        var (folder, url) = (_folder.Path, _server.Url);
+
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Equal("A new version of the game is available.", rig.Settle());
+            rig.Press("btn_cancel");
+            Assert.True(App.IsQuitRequested);
+        });
+    }
+
+    [Fact]
+    public void A_build_under_review_takes_its_versions_from_the_review_folder()
+    {
+        // The review folder offers no update; the package's own version is "0" on the desktop.
+        _server.Script = (request, sound) => (request.File, request.Path.Contains("/ver_audit/")) switch
+        {
+            ("auditVersion.txt", false) => new HttpReply(200, "3.1,0"),
+            ("versionData.txt", true) => new HttpReply(200, Replaced(Content(request), field: 3, "1=0")),
+            (_, true) => new HttpReply(200, Content(request)),
+            _ => sound,
+        };
+
+        StartUntilAlert(_folder.Path, _server.Url, alert: null, item: "installed");
+        Assert.DoesNotContain("upk", string.Join(' ', _server.TakeRequests()));
+    }
+
+    [Theory]
+    [InlineData(Reachability.MobileData, true)]
+    [InlineData(Reachability.LocalArea, false)]
+    public void A_large_update_off_Wi_Fi_waits_for_the_players_consent(Reachability link, bool asks)
+    {
+        // Each package holds a text that does not compress, so that the three come to more than the limit.
+        var random = new Random(1);
+        string[] texts = [.. Enumerable.Range(0, 3).Select(_ => Convert.ToBase64String(random.GetItems(Bytes, 250_000)))];
+        var folder = _folder["large"];
+        Isolated.Run(() => StartRig.Publish(folder, texts));
+        using var server = new ScriptedServer(_folder["large/out/server"]);
+        var url = server.Url;
+
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Device.Reachability = link;
+            var question = rig.Settle();
+            Assert.Equal(asks, question?.StartsWith("An update is ready to download: ", StringComparison.Ordinal) ?? false);
+            if (asks)
+            {
+                rig.Press();
+                Assert.Null(rig.Settle());
+            }
+
+            Assert.Equal(texts[^1], StartRig.Item);
+        });
+    }
+
     [Theory]
     [InlineData("a new application")]
     [InlineData("a damaged version file")]
@@ -87,34 +147,35 @@ public sealed class StartTests : IDisposable
     }
 
     /// <summary>Starts, and then lifts the fault and presses OK on an alert.</summary>
-    private static void StartUntilAlert(string folder, string url, string? alert) => Isolated.Run(() =>
-    {
-        using var rig = new StartRig(folder, url);
-        try
+    private static void StartUntilAlert(string folder, string url, string? alert, string item = "third") =>
+        Isolated.Run(() =>
         {
-            var shown = rig.Settle();
-            Assert.Contains(alert ?? "", shown ?? "");
-            Assert.Equal(alert is null, rig.HasStarted);
-            rig.Lift();
-
-            // Without a server the start can only be tried again in a new process.
-            if (shown is not null && !App.IsQuitRequested && url != ScriptedServer.RefusingUrl)
+            using var rig = new StartRig(folder, url);
+            try
             {
-                rig.Press();
+                var shown = rig.Settle();
+                Assert.Contains(alert ?? "", shown ?? "");
+                Assert.Equal(alert is null, rig.HasStarted);
+                rig.Lift();
 
-                // Unless the alert was one that ends the game.
-                if (!App.IsQuitRequested)
-                    Assert.Null(rig.Settle());
+                // Without a server the start can only be tried again in a new process.
+                if (shown is not null && !App.IsQuitRequested && url != ScriptedServer.RefusingUrl)
+                {
+                    rig.Press();
+
+                    // Unless the alert was one that ends the game.
+                    if (!App.IsQuitRequested)
+                        Assert.Null(rig.Settle());
+                }
+
+                if (rig.HasStarted)
+                    Assert.Equal(item, StartRig.Item);
             }
-
-            if (rig.HasStarted)
-                Assert.Equal("third", StartRig.Item);
-        }
-        finally
-        {
-            rig.App.TakeErrors();
-        }
-    });
+            finally
+            {
+                rig.App.TakeErrors();
+            }
+        });
 
     public void Dispose()
     {
@@ -145,6 +206,16 @@ public sealed class StartTests : IDisposable
     // The version text's folder holds the platform's folder, which holds the version text.
     private string Folder(HttpAsk request) =>
         $"{_server.Url}/{Path.GetDirectoryName(Path.GetDirectoryName(request.Path))}/";
+
+    private static readonly byte[] Bytes = [.. Enumerable.Range(0, 256).Select(value => (byte)value)];
+
+    /// <summary>A version text with one of its fields replaced.</summary>
+    private static string Replaced(byte[] text, int field, string value)
+    {
+        var fields = System.Text.Encoding.UTF8.GetString(text).Split(';');
+        fields[field] = value;
+        return string.Join(';', fields);
+    }
 
     private byte[] Content(HttpAsk request) => File.ReadAllBytes(
         Directory.GetFiles(_folder["out/server"], request.File, SearchOption.AllDirectories).Single());
