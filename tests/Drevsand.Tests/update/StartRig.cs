@@ -41,6 +41,9 @@ internal sealed class StartRig : IDisposable
 
     public bool HasStarted => App.Lines.Contains(Started);
 
+    /// <summary>How often "Main" has run.</summary>
+    public int Starts => App.Lines.Count(line => line == Started);
+
     /// <summary>What the updated text reads now.</summary>
     public static string? Item => Core.Utilities.Resourcer.GetText("Configs", "item");
 
@@ -48,10 +51,14 @@ internal sealed class StartRig : IDisposable
     /// Builds the game into the folder's "out": the application, and then one update package for each text of the
     /// item. The server's files are under "out/server".
     /// </summary>
-    public static void Publish(string folder, params string[] updates)
+    public static void Publish(string folder, params string[] updates) => Publish(folder, updates, main: "");
+
+    /// <inheritdoc cref="Publish(string, string[])"/>
+    /// <param name="main">Lua that "Main" runs after it has printed that it runs.</param>
+    public static void Publish(string folder, string[] updates, string main)
     {
         using var app = new TestApp();
-        Write("Lua/Main.lua", $"function Main() print('{Started}') end");
+        Write("Lua/Main.lua", $"function Main() print('{Started}') {main} end");
         Write("Lua/Common/Global.lua", "");
         Write("Configs/item.txt", "installed");
         Build(update: false);
@@ -89,6 +96,13 @@ internal sealed class StartRig : IDisposable
     {
         App.StepUntil(() => HasStarted || OpenDialog() is not null);
         return HasStarted ? null : Text(OpenDialog()!, "txt_label");
+    }
+
+    /// <summary>Runs frames until a dialog waits, and answers its message.</summary>
+    public string AwaitDialog()
+    {
+        App.StepUntil(() => OpenDialog() is not null);
+        return Text(OpenDialog()!, "txt_label");
     }
 
     /// <summary>Presses a button of the open dialog.</summary>

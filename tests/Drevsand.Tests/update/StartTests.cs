@@ -47,7 +47,7 @@ public sealed class StartTests : IDisposable
         Isolated.Run(() =>
         {
             using var rig = new StartRig(folder, url);
-            Assert.Equal("A new version of the game is available.", rig.Settle());
+            Assert.Equal("A new version of the game is available.", rig.AwaitDialog());
             rig.Press("btn_cancel");
             Assert.True(App.IsQuitRequested);
         });
@@ -97,6 +97,49 @@ public sealed class StartTests : IDisposable
             Assert.Equal(texts[^1], StartRig.Item);
         });
     }
+
+    [Fact]
+    public void A_recheck_while_playing_calls_back_or_asks_for_a_restart_and_its_retry_updates_in_place()
+    {
+        var folder = _folder["rechecked"];
+        Isolated.Run(() => StartRig.Publish(
+            folder, ["a", "b", "c"], main: "AssetsBehaviour.instance:RecheckUpdate(function() print('up to date') end)"));
+        using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
+
+        // The last package stays hidden until the game runs.
+        var mode = Path.Combine(folder, "server mode");
+        server.Script = (request, sound) => (request.File, File.Exists(mode) ? File.ReadAllText(mode) : "") switch
+        {
+            ("versionData.txt", "") =>
+                new HttpReply(200, Replaced(sound.Body, field: 3, string.Join(',', Field(sound.Body, 3)[..^1]))),
+            ("versionData.txt", "failing") => new HttpReply(500),
+            _ => sound,
+        };
+        PlayAndRecheck(folder, server.Url, mode);
+    }
+
+    private static void PlayAndRecheck(string folder, string url, string mode) => Isolated.Run(() =>
+    {
+        using var rig = new StartRig(folder, url);
+        Assert.Null(rig.Settle());
+        rig.App.StepUntil(() => rig.App.Lines.Contains("up to date"));
+        Assert.Equal("b", StartRig.Item);
+
+        File.WriteAllText(mode, "shown");
+        AssetsBehaviour.instance.RecheckUpdate(() => Assert.Fail("An update was found."));
+        Assert.Equal("A new version of the game is available.", rig.AwaitDialog());
+        rig.Press("btn_close");
+
+        // A recheck that fails and is then tried again from its alert updates the game and starts it anew.
+        File.WriteAllText(mode, "failing");
+        AssetsBehaviour.instance.RecheckUpdate(() => Assert.Fail("An update was found."));
+        Assert.Contains(NetworkError, rig.AwaitDialog());
+        File.WriteAllText(mode, "shown");
+        rig.Press();
+        rig.App.StepUntil(() => rig.Starts == 2);
+        Assert.Equal("c", StartRig.Item);
+        rig.App.TakeErrors();
+    });
 
     [Theory]
     [InlineData("a new application")]
@@ -208,6 +251,9 @@ public sealed class StartTests : IDisposable
         $"{_server.Url}/{Path.GetDirectoryName(Path.GetDirectoryName(request.Path))}/";
 
     private static readonly byte[] Bytes = [.. Enumerable.Range(0, 256).Select(value => (byte)value)];
+
+    private static string[] Field(byte[] text, int field) =>
+        System.Text.Encoding.UTF8.GetString(text).Split(';')[field].Split(',');
 
     /// <summary>A version text with one of its fields replaced.</summary>
     private static string Replaced(byte[] text, int field, string value)
