@@ -74,7 +74,7 @@ internal static class UpdateBenchmarks
             "MB");
     }
 
-    /// <summary>The process's peak resident memory once an update of that many megabytes is downloaded and unpacked.</summary>
+    /// <summary>The peak resident memory of the process once an update of that size is fetched and unpacked.</summary>
     private static long PeakAfterUpdate(TempFolder folder, int megabytes)
     {
         var random = new Random(megabytes);

@@ -39,7 +39,8 @@ public sealed class InterruptedUpdateTests
         Assert.Contains($"item {texts[^1][..12]}", last.Output);
 
         // A package's bytes on disk are never asked for again, and an unpacked package is never fetched again.
-        var requests = server.TakeRequests().Where(request => request.File.StartsWith("update.upk", StringComparison.Ordinal));
+        var requests = server.TakeRequests()
+            .Where(request => request.File.StartsWith("update.upk", StringComparison.Ordinal)).ToList();
         foreach (var package in requests.GroupBy(request => request.File))
         {
             var starts = package.Select(request => request.From).ToList();

@@ -91,7 +91,7 @@ internal sealed class StartRig : IDisposable
         Preferences.SetString(Core.VersionMgr.LOCAL_APP_DECODE_FLG, "0.9");
     }
 
-    /// <summary>Runs frames until the game has started or a dialog waits; answers the dialog's message or null.</summary>
+    /// <summary>Runs frames until the game has started or a dialog waits. Answers that message, or null.</summary>
     public string? Settle()
     {
         App.StepUntil(() => HasStarted || OpenDialog() is not null);
