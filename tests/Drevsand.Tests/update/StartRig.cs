@@ -55,7 +55,8 @@ internal sealed class StartRig : IDisposable
 
     /// <inheritdoc cref="Publish(string, string[])"/>
     /// <param name="main">Lua that "Main" runs after it has printed that it runs.</param>
-    public static void Publish(string folder, string[] updates, string main)
+    /// <param name="form">The application's form.</param>
+    public static void Publish(string folder, string[] updates, string main, BuildForm form = BuildForm.Usual)
     {
         using var app = new TestApp();
         Write("Lua/Main.lua", $"function Main() print('{Started}') {main} end");
@@ -79,6 +80,7 @@ internal sealed class StartRig : IDisposable
             GameBuild.Run(new BuildOptions(Path.Combine(folder, "game"), Path.Combine(folder, "out"))
             {
                 ContentFolder = Repository.PathOf("content"),
+                Form = form,
                 Update = update,
                 Print = _ => { },
             });

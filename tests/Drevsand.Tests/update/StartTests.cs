@@ -128,6 +128,39 @@ public sealed class StartTests : StartCase
         rig.App.TakeErrors();
     });
 
+    [Fact]
+    public void A_split_off_package_that_does_not_unpack_is_fetched_whole_again()
+    {
+        const string Split = """
+            Core.VersionMgr.instance:AppSplitLoad(nil, nil,
+                function(state) if state == 5 then print("split") end end, function() print("split failed") end, 1)
+            """;
+        var folder = Temp["split"];
+        Isolated.Run(() => StartRig.Publish(folder, [], main: Split, Drevsand.Build.BuildForm.Split));
+        using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
+        var lifted = Path.Combine(folder, StartRig.Lifted);
+        server.Script = (request, sound) => !IsSplit(request) || File.Exists(lifted)
+            ? sound : sound with { Body = [.. sound.Body.Select(value => (byte)~value)] };
+
+        SplitTwice(folder, server.Url);
+        Assert.Equal([0, 0], server.TakeRequests().Where(IsSplit).Select(request => request.From));
+
+        static bool IsSplit(HttpAsk request) => request.File.StartsWith("appSpliteUpk", StringComparison.Ordinal);
+    }
+
+    private static void SplitTwice(string folder, string url) => Isolated.Run(() =>
+    {
+        using var rig = new StartRig(folder, url);
+        Assert.Null(rig.Settle());
+        rig.App.StepUntil(() => rig.App.Lines.Contains("split failed"));
+        rig.App.TakeErrors();
+
+        rig.Lift();
+        Core.VersionMgr.instance.AppSplitLoad(null, null, _ => { }, null, 1);
+        rig.App.StepUntil(() => Core.VersionMgr.instance.AppSplitLoaded());
+        Assert.Equal("installed", StartRig.Item);
+    });
+
     [Theory]
     [InlineData("a new application")]
     [InlineData("a damaged version file")]
