@@ -132,6 +132,32 @@ public class EffectTests
         Assert.Equal(settled, app.LiveGpuObjects);
     });
 
+    [Theory]
+    [InlineData(4f, 2f, null, 5f, 2f)]
+    [InlineData(0.25f, 2f, null, 0.5f, 2f)]
+    [InlineData(1f, 2f, 3f, 1.5f, 3f)]
+    [InlineData(1f, 2f, 20f, 5f, 10f)]
+    public void An_effect_scales_its_particles_at_most_five_times(
+        float parentScale, float localScale, float? wanted, float factor, float finalScale) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var parent = new SceneObject().Transform;
+        parent.LocalScale = new(parentScale);
+        var effect = new SceneObject("Effect", parent);
+        effect.Transform.LocalScale = new(localScale);
+        var system = Particles(effect.Transform);
+        (system.StartSize, system.StartSpeed, system.StartRotation) = (1, 2, 3);
+        system.Owner.SetActive(false);
+
+        if (wanted is { } scale)
+            UIUtil.ScaleParticleSystem(effect, scale);
+        else
+            UIUtil.ScaleParticleSystem(effect);
+
+        Assert.Equal((factor, 2 * factor, 3 * factor), (system.StartSize, system.StartSpeed, system.StartRotation));
+        Assert.Equal(finalScale, effect.Transform.LocalScale.X, 5);
+    });
+
     private static ParticleSystem Particles(Transform? parent, string? shader = null)
     {
         var system = new SceneObject().Add<ParticleSystem>();
