@@ -158,6 +158,39 @@ public class EffectTests
         Assert.Equal(finalScale, effect.Transform.LocalScale.X, 5);
     });
 
+    [Theory]
+    [InlineData(0.4f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.6f, true)]
+    public void A_role_fades_and_tints_below_its_node_and_casts_shadows_only_when_mostly_opaque(
+        float alpha, bool shadows) => Isolated.Run(() =>
+    {
+        using var app = new PictureApp();
+        var own = Painted(null, "Lit");
+        var lit = Painted(own.Transform, "Lit");
+        var additive = Painted(lit.Transform, "Additive");
+        var color = new Color(0.2f, 0.4f, 0.6f, 0.8f);
+        foreach (var renderer in new[] { own, lit, additive })
+            (renderer.SharedMaterial!.Color, renderer.CastsShadows) = (color, !shadows);
+
+        UIUtil.SetRoleAlpha(own.Transform, alpha);
+        UIUtil.SetGameObjectTintColor(own.Owner, new Color(1, 0, 0, 0));
+
+        Assert.Equal((color, !shadows), (own.SharedMaterial!.Color, own.CastsShadows));
+        Assert.Equal((color with { A = alpha }, shadows, shadows), (lit.SharedMaterial!.Color, lit.CastsShadows,
+            lit.ReceivesShadows));
+        Assert.Equal((color, !shadows), (additive.SharedMaterial!.Color, additive.CastsShadows));
+        Assert.Equal(new Color(1, 0, 0), additive.SharedMaterial.GetColor("_TintColor"));
+    });
+
+    private static MeshRenderer Painted(Transform? parent, string shader)
+    {
+        var renderer = new SceneObject().Add<MeshRenderer>();
+        renderer.Transform.SetParent(parent, keepWorldPose: false);
+        renderer.SharedMaterial = new Material(Shader.Find(shader));
+        return renderer;
+    }
+
     private static ParticleSystem Particles(Transform? parent, string? shader = null)
     {
         var system = new SceneObject().Add<ParticleSystem>();
