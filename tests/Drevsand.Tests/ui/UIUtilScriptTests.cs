@@ -83,4 +83,46 @@ public class UIUtilScriptTests
 
         Assert.All(answers, answer => Assert.Equal(true, answer));
     });
+
+    [Fact]
+    public void Scripts_edit_the_hierarchy_below_an_object_but_not_the_object_itself() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var root = new SceneObject("Root") { Tag = "fx" };
+        var tagged = new SceneObject("Tagged", root.Transform) { Tag = "fx" };
+        var deep = new SceneObject("Deep", new SceneObject("Plain", tagged.Transform).Transform) { Tag = "fx" };
+        deep.SetActive(false);
+        var moved = new SceneObject("Moved");
+        moved.Transform.LocalScale = new(3);
+        moved.Transform.LocalEulerAngles = new(0, 90, 0);
+        var sprite = new SceneObject("Sprite").Add<UISprite>();
+        sprite.Depth = 2;
+
+        var answers = game.Run(
+            """
+            local U, root, moved, sprite = Core.Utilities.UIUtil, ...
+            U.SetChildObjectVisible(root, 'fx', 1)
+            local shown = root.Transform:Find('Tagged/Plain/Deep').Owner.ActiveSelf
+            U.SetChildObjectVisible(root:Get('Transform'), 'fx', 0)
+            U.AddChild(root, moved, 1, 2, 3)
+            local placed = moved.Transform.LocalPosition
+            U.AddChild(U.GetChildByName(root, 'Tagged/Plain'), moved:Get('Transform'))
+            U.ModifyUIWidgetsDepth({ sprite, moved.Transform, sprite.Owner:Get('Transform') }, 5)
+            U.SetUISpriteName(sprite.Owner, 'icon')
+            return shown, placed.x + placed.y * 10 + placed.z * 100, moved.Transform.Parent.Name
+            """,
+            root,
+            moved,
+            sprite);
+
+        Assert.Equal([true, 321.0, "Plain"], answers);
+        Assert.Equal((true, false, false), (root.ActiveSelf, tagged.ActiveSelf, deep.ActiveSelf));
+        Assert.Equal((Vector3.Zero, Vector3.One, Vector3.Zero), (moved.Transform.LocalPosition,
+            moved.Transform.LocalScale, moved.Transform.LocalEulerAngles));
+        Assert.Equal((7, "icon"), (sprite.Depth, sprite.SpriteName));
+
+        Core.Utilities.UIUtil.RemoveAllChildren(root.Transform);
+        game.App.Step();
+        Assert.Equal((0, false), (root.Transform.ChildCount, deep.IsAlive));
+    });
 }
