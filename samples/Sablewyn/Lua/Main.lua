@@ -2,9 +2,10 @@
 
 function Main()
     print("Sablewyn starts.")
-    require("Screens/Login").Open(function() print("Logged in.") end)
+    require("Screens/Login").Open(function() require("World/World").Enter() end)
 end
 
 function DisposeGame()
+    require("World/World").Leave()
     require("Screens/UI").CloseAll()
 end

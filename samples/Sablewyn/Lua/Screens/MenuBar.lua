@@ -1,0 +1,52 @@
+-- The bar over the world: where the hero is, and one button for each screen of Screens/Menu.lua.
+local Menu = require "Screens/Menu"
+local UI = require "Screens/UI"
+
+local MenuBar = {}
+
+local screen
+
+local function addButton(model, entry)
+    local button = model.Owner:Copy(model.Parent)
+    button.Name = entry.label
+    button:SetActive(true)
+    UI.Find(button, "Label", "UILabel").text = entry.label
+    button:Get("UIButton").Clicked = function()
+        require(entry.module).Open()
+    end
+end
+
+-- Shows the bar, unless it is showing.
+function MenuBar.Open()
+    if screen and screen:IsOpen() then
+        return
+    end
+    screen = UI.Open("MenuBar")
+    local model = screen:Get("Bar/Buttons/Button", "Transform")
+    for _, entry in ipairs(Menu) do
+        addButton(model, entry)
+    end
+    screen:Get("Bar/Buttons", "Grid"):Reposition()
+
+    local backing = screen:Get("Bar/Backing", "UISprite")
+    backing.Owner:SetActive(#Menu > 0)
+    backing.Size = Vector2(#Menu * 124 + 16, backing.Size.y)
+end
+
+-- Names the map, and says whether the hero stands where none may be harmed.
+function MenuBar.ShowPlace(title, isSafe)
+    if not (screen and screen:IsOpen()) then
+        return
+    end
+    screen:Get("Place/Name", "UILabel").text = title
+    screen:Get("Place/Safety", "UILabel").text = isSafe and "Safe ground  安全区" or ""
+end
+
+function MenuBar.Close()
+    if screen then
+        screen:Close()
+        screen = nil
+    end
+end
+
+return MenuBar
