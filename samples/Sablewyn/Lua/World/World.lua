@@ -235,7 +235,7 @@ function World.OnMapLoaded(name)
     MenuBar.Open()
     MenuBar.ShowPlace(state.title, terrain:IsInSafetyArea(heroPosition()))
     GameSoundMgr.PlayBGM(map.music)
-    Looks.OnMapLoaded(name)
+    Looks.OnMapLoaded(name, state.hero)
 end
 
 -- Lets go of the map's objects before the scene is replaced.
