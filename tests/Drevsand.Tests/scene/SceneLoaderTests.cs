@@ -1,0 +1,135 @@
+using Core;
+using Core.Utilities;
+using static Drevsand.Tests.AssetRig;
+using static Testing.TestContent;
+
+namespace Drevsand.Tests;
+
+public sealed class SceneLoaderTests
+{
+    private const string Map = """
+        {
+          "children": [
+            { "name": "Scene", "components": { "Scene": {} }, "children": [
+              { "name": "Ground", "template": "Scenes/NAME_com/Ground" },
+              { "name": "NAME" }
+            ] }
+          ]
+        }
+        """;
+
+    [Theory]
+    [InlineData("Scenes/B", "")]           // the scene's archive is missing
+    [InlineData("Scenes/B", "damaged")]
+    [InlineData("Scenes/B_com/B_com", "")] // the group's archive is missing
+    public void A_map_that_cannot_load_is_logged_by_name_and_runs_no_completion(string archive, string content) =>
+        Isolated.Run(() =>
+        {
+            using var app = Started();
+            var file = app.Folder[$"data/assets/{archive}.zandlo"];
+            if (content == "")
+                File.Delete(file);
+            else
+                File.WriteAllText(file, content);
+            var done = new List<string>();
+
+            SceneLoader.instance.GotoScene("B", () => done.Add("B"), null);
+            app.StepUntil(() => app.Lines.Any(line => line.Contains("\"B\" was not loaded")));
+            app.Step(3);
+
+            Assert.Empty(done);
+            app.TakeErrors();
+            Go(app, "A");
+            Assert.NotNull(SceneObject.Find("Scene/A"));
+        });
+
+    [Fact]
+    public void A_change_during_a_load_ends_in_the_later_map_with_its_action_run_once() => Isolated.Run(() =>
+    {
+        using var app = Started();
+        var done = new List<string>();
+        var shown = new List<float>();
+
+        SceneLoader.instance.GotoScene("A", () => done.Add("A"), shown.Add);
+        app.Step(2);
+        SceneLoader.instance.GotoScene("B", () => done.Add("B"), shown.Add);
+        app.StepUntil(() => done.Count > 0);
+        app.FinishLoads();
+        app.Step(3);
+
+        Assert.Equal(["B"], done);
+        Assert.NotNull(SceneObject.Find("Scene/B"));
+        Assert.Null(SceneObject.Find("Scene/A"));
+        Assert.Equal(1, shown[^1]);
+    });
+
+    [Fact]
+    public void A_hundred_changes_between_two_maps_leave_the_cache_the_objects_and_the_device_as_they_were() =>
+        Isolated.Run(() =>
+        {
+            using var app = Started(draws: true);
+            Go(app, "A");
+            Go(app, "B");
+            var before = Measure(app);
+            Assert.True(before.Device > 0, "the maps were not drawn");
+
+            for (var change = 0; change < 100; change++)
+                Go(app, change % 2 == 0 ? "A" : "B");
+
+            Assert.Equal(before, Measure(app));
+        });
+
+    private static void Go(TestApp app, string map)
+    {
+        var arrived = false;
+        SceneLoader.instance.GotoScene(map, () => arrived = true, null);
+        app.StepUntil(() => arrived);
+        app.Step();
+    }
+
+    private static (string Cache, int Objects, int Device) Measure(TestApp app)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        app.Step();
+        var objects = SceneObject.FindAll<Transform>(includeInactive: true).Count;
+        return (Counts, objects, (app as PictureApp)?.LiveGpuObjects ?? 0);
+    }
+
+    /// <summary>A running loader, with the maps "A" and "B" in the content cache, each a scene and its group.</summary>
+    private static TestApp Started(bool draws = false)
+    {
+        var app = draws ? new PictureApp() : new TestApp();
+        Framework.Register();
+        Preferences.SetInt(Device.UniqueId, 1);
+        var loading = File.ReadAllText(Repository.PathOf("content/Scenes/Loading.scene"));
+        app.AddBuiltIn(TestContent.Scene("Scenes/Loading", loading));
+        foreach (var name in (string[])["A", "B"])
+        {
+            app.AddCached(TestContent.Scene($"Scenes/{name}", Map.Replace("NAME", name)));
+            app.AddCached(
+                $"Scenes/{name}_com/{name}_com",
+                Template($"Scenes/{name}_com/Ground", $$"""
+                    {
+                      "components": {
+                        "MeshFilter": { "mesh": "Scenes/{{name}}_com/Cube" },
+                        "MeshRenderer": { "sharedMaterials": ["Scenes/{{name}}_com/Stone"] }
+                      }
+                    }
+                    """).Listed(),
+                new ArchiveEntry($"Scenes/{name}_com/Cube", MeshKind.Id, MeshKind.Encode(Shapes.Cube())),
+                Entry($"Scenes/{name}_com/Stone", MaterialKind.Id, """{ "shader": "Shader/Lit" }"""));
+        }
+
+        AssetMgr.useUpdate = true;
+        FrameLoop.BeforeRender += Cache.Step;
+        FrameLoop.BeforeRender += Resourcer.Step;
+        var kept = new SceneObject("Kept");
+        kept.KeepAcrossScenes();
+        kept.Add<GameConfig>();
+        kept.Add<SceneLoader>();
+        var camera = new SceneObject("Main Camera", kept.Transform) { Tag = "MainCamera" };
+        camera.Add<Camera>().Transform.Position = new Vector3(0, 0, -5);
+        return app;
+    }
+}
