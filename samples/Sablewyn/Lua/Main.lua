@@ -2,7 +2,10 @@
 
 function Main()
     print("Sablewyn starts.")
-    require("Screens/Login").Open(function() require("World/World").Enter() end)
+    require("Screens/Login").Open(function()
+        print("Logged in.")
+        require("World/World").Enter()
+    end)
 end
 
 function DisposeGame()
