@@ -13,50 +13,57 @@ internal static class PresentationBenchmarks
     private const int Frames = 300;
 
     /// <summary>
-    /// The sample's own heroes, 30 of them running in a ring, a third of them striking in turn with a slash,
-    /// after-images and a sound, over the sample's start scene with bloom on and the hero screen open: its preview, its
-    /// list and the sparkle clipped inside it.
+    /// The sample's first map as the world opens it, with its hero, its glow and its mirrored pond, and 29 more heroes
+    /// running in a ring around him, a third of them striking in turn with a slash, after-images and a sound; the hero
+    /// screen is open over it, with its preview, its list and the sparkle clipped inside it.
     /// </summary>
     private const string Main = """
         local Avatar = require "World/Avatar"
-        require "Common/GameSoundMgr"
+        local World = require "World/World"
+        local MapTerrain = Drevsand.Scene.MapTerrain
 
-        local COUNT, RADIUS = 30, 7
-        local heroes = {}
+        local COUNT, RADIUS = 29, 6
+        local heroes, centre = {}, nil
         local frames = 0
 
         local function place(hero, time)
             local angle = hero.angle + time * 0.35
-            local x, z = math.cos(angle) * RADIUS, 12 + math.sin(angle) * RADIUS
-            hero.avatar.object.Transform.Position = Vector3(x, -1.5, z)
+            local at = centre + Vector3(math.cos(angle) * RADIUS, 0, math.sin(angle) * RADIUS)
+            local transform = hero.avatar.object.Transform
+            transform.Position = MapTerrain.SampleTerrainPosition(at)
+            transform.Rotation = Rotations.FromEuler(Vector3(0, -math.deg(angle), 0))
         end
 
         function Main()
-            local camera = Camera.Main
-            camera.Transform.Position = Vector3(0, 6, -12)
-            camera.Transform:LookAt(Vector3(0, -1, 12))
-            camera.Owner:Get("BloomEffect").Enabled = true
-            for i = 1, COUNT do
-                local avatar = Avatar.New(Avatar.armours[i % 2 + 1], Avatar.weapons[i % 2 + 1])
-                avatar:Play("run")
-                heroes[i] = { avatar = avatar, angle = i * 2 * math.pi / COUNT }
-            end
-            require("Screens/Hero").Open()
+            GamePrefs.SetInt("tutorialDone", 1)
+            -- As the world enters a map once the server agrees, without the server.
+            MapTerrain.GetInstance():InitTerrain("Vale", "Vale")
+            SceneLoader.instance:GotoScene("Vale", function()
+                World.OnMapLoaded("Vale")
+                centre = SceneObject.Find("Arrival").Transform.Position
+                for i = 1, COUNT do
+                    local avatar = Avatar.New(Avatar.armours[i % 2 + 1], Avatar.weapons[i % 2 + 1])
+                    avatar:Play("run")
+                    heroes[i] = { avatar = avatar, angle = i * 2 * math.pi / COUNT }
+                end
+                require("Screens/Hero").Open()
+            end)
         end
 
-        function OnFrame()
+        require("Common/Beats").frame:Connect(function()
+            if not centre then return end
             frames = frames + 1
             for i, hero in ipairs(heroes) do
                 place(hero, Time.Now)
                 if (frames + i * 2) % 60 == 0 and i % 3 == 0 then
-                    local at = hero.avatar.object.Transform.Position
-                    hero.avatar:Attack(Vector3(at.x, at.y, at.z + 0.5))
+                    local transform = hero.avatar.object.Transform
+                    hero.avatar:Attack(transform.Position + transform.Forward * 0.5)
                 elseif (frames + i * 2) % 60 == 20 then
                     hero.avatar:Play("run")
                 end
             end
             if frames == 90 then SceneObject("BenchReady") end
-        end
+        end)
         """;
 
     /// <summary>Frame times of the sample with 30 animated heroes, effects and a screen, drawn at 1280 × 720.</summary>
