@@ -14,5 +14,6 @@ public static class Framework
 
         Layers.Define(8, "Phy");
         Layers.Define(9, "Safety");
+        Widgets.UIAtlas.SourceFor = QolmAtlas.For;
     }
 }

@@ -4,7 +4,7 @@ namespace EndToEnd.Tests;
 public sealed class WindowPlayTests
 {
     [Fact]
-    public void A_player_updates_logs_in_and_plays_the_sample_from_a_first_start()
+    public void A_player_updates_logs_in_and_walks_through_the_gate_and_the_portal_from_a_first_start()
     {
         using var folder = new TempFolder();
         using var display = VirtualDisplay.Start();
@@ -15,11 +15,21 @@ public sealed class WindowPlayTests
 
         game.WaitFor("VersionMgr.StartUnpackUPK()");
         game.WaitFor("Sablewyn starts.");
+        game.WaitFor("The login screen lists");
+        Thread.Sleep(500);
 
         display.Click(640, 523);
         display.Type("Tester");
         display.Click(640, 615);
         game.WaitFor("Logged in.");
+        game.WaitFor("The hero is in Vale.");
+
+        // Beyond the wall, which sends the hero to the gate first, and then by the portal.
+        display.Click(1000, 40);
+        game.WaitFor("The gate opens.");
+        Thread.Sleep(4000);
+        display.Click(1120, 200);
+        game.WaitFor("The hero is in Ember.");
 
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("error:", StringComparison.Ordinal));
     }

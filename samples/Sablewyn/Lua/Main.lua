@@ -2,6 +2,7 @@
 
 function Main()
     print("Sablewyn starts.")
+    require "Net/WorldChat"
     require("Screens/Login").Open(function()
         print("Logged in.")
         require("World/World").Enter()

@@ -26,6 +26,7 @@ internal sealed class LocalServers : IDisposable
                 routes.MapServerList(_game.Port);
                 routes.MapVoiceMessages();
                 routes.MapLogs(secrets, Printer("log"));
+                routes.MapWordLists(files);
             });
         }
         catch

@@ -12,7 +12,7 @@ using Widgets;
 [assembly: ScriptType(typeof(UISprite), "Atlas", "SpriteName", "Sliced")]
 [assembly: ScriptType(typeof(UITexture))]
 [assembly: ScriptType(typeof(Image))]
-[assembly: ScriptType(typeof(UIAtlas), "Texture", "Replacement")]
+[assembly: ScriptType(typeof(UIAtlas), "Texture", "Replacement", "Source")]
 
 // Text.
 [assembly: ScriptType(typeof(Label))]

@@ -11,11 +11,13 @@ public sealed class UIAtlas : Asset
     [Stored]
     private UIAtlas? _replacement;
 
+    private IAtlasSource? _source;
+
     // A source may choose by language.
     static UIAtlas() => Localization.Changed += () => Revision++;
 
     /// <summary>Makes the source of a reference atlas, when it is first needed.</summary>
-    public static Func<UIAtlas, IAtlasSource>? SourceFor { get; set; }
+    public static Func<UIAtlas, IAtlasSource?>? SourceFor { get; set; }
 
     [Stored]
     public Texture? Texture { get; set; }
@@ -52,7 +54,7 @@ public sealed class UIAtlas : Asset
     }
 
     /// <summary>Null for an atlas that has a texture of its own.</summary>
-    public IAtlasSource? Source => Texture is null ? field ??= SourceFor?.Invoke(this) : null;
+    public IAtlasSource? Source => Texture is null ? _source ??= SourceFor?.Invoke(this) : null;
 
     public UIAtlas? Replacement
     {
@@ -77,6 +79,9 @@ public sealed class UIAtlas : Asset
         }
     }
 
+    /// <summary>The replacement as it stands, without asking the source for the right one.</summary>
+    public UIAtlas? HeldReplacement => _replacement.IfAlive();
+
     /// <summary>The atlas that is drawn from in the end: this one, or the last of its replacements.</summary>
     public UIAtlas Actual => Replacement?.Actual ?? this;
 
@@ -90,5 +95,9 @@ public sealed class UIAtlas : Asset
     /// </summary>
     public Material SharedMaterial() => Actual.Material ??= new Material(DrawCall.Shader);
 
-    protected override void OnDestroy() => Sprites = [];
+    protected override void OnDestroy()
+    {
+        _source?.Release();
+        Sprites = [];
+    }
 }

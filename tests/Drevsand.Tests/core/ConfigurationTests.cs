@@ -26,6 +26,22 @@ public class ConfigurationTests
         Assert.Equal((config, false), (GameConfig.instance, second.IsAlive));
     });
 
+    [Fact]
+    public void Choosing_the_asset_language_stores_it_and_switches_the_texts_only_on_a_change() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var seen = new List<string>();
+        foreach (var chinese in new[] { false, false, true, true, false })
+        {
+            Widgets.Localization.Language = "";
+            GameConfig.useChineseAsset = chinese;
+            seen.Add($"{Widgets.Localization.Language}{Preferences.GetInt(GameConfig.USE_CHINESE_ASSET)}");
+        }
+
+        // The first choice counts even when it is the one that an absent preference means.
+        Assert.Equal(["Oversea-1", "-1", "Chinese1", "1", "Oversea-1"], seen);
+    });
+
     [Theory]
     [InlineData("""{ "edition": "AlphaTestA" }""", "the edition AlphaTestA has no row")]
     [InlineData("""{ "config": { "frameRat": 1 } }""", "no field \"frameRat\"")]

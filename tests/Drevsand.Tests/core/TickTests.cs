@@ -1,3 +1,4 @@
+using Core.Manager;
 using Drevsand.Utils;
 using Timer = Drevsand.Utils.Timer;
 
@@ -47,5 +48,26 @@ public class TickTests
         Assert.Single(app.TakeErrors());
 
         Timer Named(char name) => new(0, 0) { timerHandler = _ => order += name };
+    });
+
+    [Fact]
+    public void The_server_clock_runs_on_in_real_time_from_the_moment_it_was_set() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var clock = TimeManager.instance;
+        app.Clock.Sleep(7);
+        clock.SetStartupTime(86_400_000);
+        app.Clock.Sleep(2.5);
+
+        Assert.Equal((86_402_500L, 86_402L), (clock.nowMillisecond, clock.nowSecond));
+        Assert.Equal(
+            (1_999L, 1L), (clock.GetMillisecondSinceStartup(86_401_999), clock.GetSecondSinceStartup(86_401_999)));
+        Assert.Equal((-1_500L, -1L), (clock.GetNowMillisecondSince(86_404_000), clock.GetNowSecondSince(86_404_000)));
+        var now = clock.GetServerDateTime();
+        Assert.Equal(DateTimeKind.Local, now.Kind);
+        Assert.Equal(new DateTime(1970, 1, 2, 0, 0, 2, 500, DateTimeKind.Utc), now.ToUniversalTime());
+
+        _ = new TimeManager();
+        Assert.Equal(["Error: Please use instance to get TimeManager."], app.TakeErrors());
     });
 }

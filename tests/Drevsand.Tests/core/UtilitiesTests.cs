@@ -20,6 +20,19 @@ public class UtilitiesTests
     public void A_curve_has_its_known_value(EaseType type, float value, float share) =>
         Assert.Equal(10 + (20 * share), Curve(10, 30, value, type), 1e-3f);
 
+    [Theory]
+    [InlineData(0, 0, 1, 4)]
+    [InlineData(10, 10, 1, 20)]
+    [InlineData(4, 4, 20, 24)]
+    [InlineData(8, 2, 6, 8)] // room enough
+    public void A_list_grows_at_least_twofold_and_only_when_it_must(int capacity, int count, int more, int expected)
+    {
+        var list = new List<int>(capacity);
+        list.AddRange(new int[count]);
+        list.GrowIfMust(more);
+        Assert.Equal(expected, list.Capacity);
+    }
+
     [Fact]
     public void Times_and_numbers_are_written_as_scripts_expect()
     {

@@ -73,7 +73,7 @@ public sealed class NetworkScriptTests
     public void The_sample_logs_in_chats_and_finds_the_server_again_after_it_restarts() => Isolated.Run(() =>
     {
         using var game = new TestGame("""
-            Session, Chat, states = require "Net/Session", require "Net/Chat", {}
+            Session, Chat, states = require "Net/Session", require "Net/WorldChat", {}
             Session.OnState(function(state) table.insert(states, state) end)
             function logIn(name)
                 local outcome

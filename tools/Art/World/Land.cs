@@ -83,7 +83,8 @@ internal sealed record Land(string Name, int Seed)
         height -= 1.6f * (1 - Noise.Ramp(0.35f, 1.15f, fromPond));
 
         var edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        return height + (9 * Noise.Ramp(Reach - 1, Half + 4, edge)) + (2.5f * Noise.Ramp(Reach, Half + 4, edge) * Bumps(point));
+        var rim = (9 * Noise.Ramp(Reach - 1, Half + 4, edge)) + (2.5f * Noise.Ramp(Reach, Half + 4, edge) * Bumps(point));
+        return height + rim;
     }
 
     /// <summary>Whether a cell's middle lies under water.</summary>
@@ -93,15 +94,15 @@ internal sealed record Land(string Name, int Seed)
     /// <summary>How much the ground climbs across a unit around a point.</summary>
     public float SlopeAt(float x, float z)
     {
-        const float Half = 0.5f;
-        var dx = HeightAt(x + Half, z) - HeightAt(x - Half, z);
-        var dz = HeightAt(x, z + Half) - HeightAt(x, z - Half);
+        const float Across = 0.5f;
+        var dx = HeightAt(x + Across, z) - HeightAt(x - Across, z);
+        var dz = HeightAt(x, z + Across) - HeightAt(x, z - Across);
         return MathF.Sqrt((dx * dx) + (dz * dz));
     }
 
-    /// <summary>The distance from a point to the track that leads from the square through the gate to the portal.</summary>
-    public float FromTrack(Vector2 point) =>
-        MathF.Min(FromSegment(point, Square, Gate - new Vector2(0, 2)), FromSegment(point, Gate + new Vector2(0, 2), Portal));
+    /// <summary>The distance from a point to the track from the square through the gate to the portal.</summary>
+    public float FromTrack(Vector2 point) => MathF.Min(
+        FromSegment(point, Square, Gate - new Vector2(0, 2)), FromSegment(point, Gate + new Vector2(0, 2), Portal));
 
     /// <summary>Eases the ground towards the height of the hills at a centre.</summary>
     private float Flatten(float height, Vector2 point, Vector2 centre, float inner, float outer) =>

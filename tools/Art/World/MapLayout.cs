@@ -107,9 +107,10 @@ internal sealed class MapLayout
             if (Noise.At(new Vector3(point.X, 3, point.Y), _land.Seed) < 0.25f || !IsFree(point, 1))
                 continue;
 
-            var number = (int)((Noise.At(new Vector3(point.X, 4, point.Y), _land.Seed) + 1) / 2 * _land.Undergrowth.Length);
+            var plants = _land.Undergrowth;
+            var number = (int)((Noise.At(new Vector3(point.X, 4, point.Y), _land.Seed) + 1) / 2 * plants.Length);
             var yaw = (Noise.At(new Vector3(point.X, 5, point.Y), _land.Seed) + 1) * 180;
-            yield return Stand(_land.Undergrowth[Math.Min(number, _land.Undergrowth.Length - 1)], point.X, point.Y, yaw);
+            yield return Stand(plants[Math.Min(number, plants.Length - 1)], point.X, point.Y, yaw);
         }
 
         // Reeds around the pond, and lilies on it.
@@ -139,7 +140,7 @@ internal sealed class MapLayout
         }
     }
 
-    /// <summary>Whether a point keeps clear of the pond, the track, the square, the wall, the portal and the landmarks.</summary>
+    /// <summary>Whether a point keeps clear of the pond, track, square, wall, portal and landmarks.</summary>
     private bool IsFree(Vector2 point, float room) =>
         Vector2.Distance(point, _land.Pond) > _land.PondRadius + room
         && _land.FromTrack(point) > 1.2f + room
@@ -196,9 +197,11 @@ internal sealed class MapLayout
         var grass = Color.Lerp(_land.Meadow, _land.Sunlit, 0.5f + (0.5f * Noise.Rolling(point, 7, _land.Seed + 3)));
         var high = Noise.Ramp(Land.Reach - 2, Land.Half + 3, MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y)));
         var shadowed = IsShaded(point) ? 0.9f : 1;
-        return Color.Lerp(grass, _land.Highland, high * 0.7f).Lit(mottle * shadowed * (1 - (Math.Min(slope, 2) * 0.05f)));
+        var light = mottle * shadowed * (1 - (Math.Min(slope, 2) * 0.05f));
+        return Color.Lerp(grass, _land.Highland, high * 0.7f).Lit(light);
 
-        bool IsShaded(Vector2 at) => Flora.Any(tree => Vector2.Distance(at, new(tree.At.X, tree.At.Z)) < tree.Prop.Shade * 0.8f);
+        bool IsShaded(Vector2 at) =>
+            Flora.Any(tree => Vector2.Distance(at, new(tree.At.X, tree.At.Z)) < tree.Prop.Shade * 0.8f);
     }
 
     /// <summary>The pond's colour, through which its bed shows.</summary>

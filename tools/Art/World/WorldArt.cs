@@ -4,10 +4,10 @@ using static Art.Paint;
 
 namespace Art;
 
-/// <summary>The two maps of the sample: their scenes, grounds, skies, text maps, and the props that stand on them.</summary>
+/// <summary>The sample's two maps: their scenes, grounds, skies and text maps, and the props on them.</summary>
 internal sealed class WorldArt : IArtwork
 {
-    /// <summary>The physics mesh lies this far under the ground that it stands for; the client lifts it on loading.</summary>
+    /// <summary>The physics mesh lies this far under the ground that it stands for; the client lifts it.</summary>
     private const float PhysicsDrop = 10;
 
     /// <summary>The size of the ground's triangles.</summary>
@@ -186,7 +186,10 @@ internal sealed class WorldArt : IArtwork
                     ["rotation"] = Numbers(land.SunAngles.X, land.SunAngles.Y, 0),
                     ["components"] = new JsonObject
                     {
-                        ["Light"] = new JsonObject { ["color"] = ColorText(land.Sun), ["intensity"] = 1.05f, ["shadowStrength"] = 0.5f },
+                        ["Light"] = new JsonObject
+                        {
+                            ["color"] = ColorText(land.Sun), ["intensity"] = 1.05f, ["shadowStrength"] = 0.5f,
+                        },
                     },
                 },
                 Group("Walls", layout.Walls),
@@ -272,7 +275,8 @@ internal sealed class WorldArt : IArtwork
 
     private static JsonArray Numbers(Vector3 point) => Numbers(point.X, point.Y, point.Z);
 
-    private static JsonArray Numbers(params float[] values) => [.. values.Select(value => JsonValue.Create(Round(value)))];
+    private static JsonArray Numbers(params float[] values) =>
+        [.. values.Select(value => JsonValue.Create(Round(value)))];
 
     private static float Round(float value) => MathF.Round(value, 2);
 

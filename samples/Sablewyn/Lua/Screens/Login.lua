@@ -61,6 +61,7 @@ local function listRealms(screen)
         view:ResetPosition()
         view:Scroll(2 - chosenIndex)
         say(screen, "")
+        print(("The login screen lists %d realms."):format(#servers))
     end)
 end
 

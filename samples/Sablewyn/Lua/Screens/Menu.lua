@@ -1,5 +1,8 @@
 -- The screens that the world's menu bar opens, in the order of its buttons. Each module has Open() and Close().
 return {
-    { module = "Screens/Hero", label = "Hero" },
-    { module = "Screens/Dev", label = "Dev" },
+    { label = "Hero", module = "Screens/Hero" },
+    { label = "Chat", module = "Screens/Chat" },
+    { label = "Card", module = "Screens/Card" },
+    { label = "Language", module = "Screens/Language" },
+    { label = "Dev", module = "Screens/Dev" },
 }

@@ -6,7 +6,6 @@ local Looks = require "World/Looks"
 local Maps = require "World/Maps"
 local MenuBar = require "Screens/MenuBar"
 local Travel = require "Screens/Travel"
-local GameSoundMgr = require "Common/GameSoundMgr"
 
 local MapTerrain = Drevsand.Scene.MapTerrain
 local SceneManager = Drevsand.Scene.SceneManager
@@ -22,8 +21,10 @@ local GATE_ID = 1
 local GATE_REACH = 6
 local GATE_SWING = 0.8
 local PORTAL_REACH = 1.4
+local PORTAL_PULL = 3.5
 local WHIRL_SPEED = 70
 local WATCH_INTERVAL = 0.25
+local ANSWER_PATIENCE = 8
 
 -- The groups by which far objects are switched.
 local PROPS, LANDMARKS = 1, 2
@@ -31,6 +32,7 @@ local PROPS, LANDMARKS = 1, 2
 local terrain = MapTerrain.GetInstance()
 local state = {} -- the current map's: name, hero, route, gate, portal...
 local isTravelling = false
+local asked = 0 -- how many map changes were asked for
 
 local function flat(v)
     return Vector3(v.x, 0, v.z)
@@ -75,12 +77,19 @@ local function onClick()
         return -- the interface took it
     end
     local ground = groundAt(point)
-    if ground then
-        walkTo(Vector3(ground.x, 0, ground.z))
+    if not ground then
+        return
     end
+    -- A click on or by the portal means to go through it.
+    local goal = flat(ground)
+    if (goal - state.portal):Length() < PORTAL_PULL then
+        goal = state.portal
+    end
+    walkTo(goal)
 end
 
 local function openGate()
+    print("The gate opens.")
     state.gateOpen = true
     terrain:ChangeObstacleState(GATE_ID, true)
     local gate = state.gate.Transform
@@ -96,7 +105,10 @@ end
 local function goTo(name, isThroughPortal)
     local map = Maps[name]
     isTravelling = true
+    asked = asked + 1
+    local question, isAnswered = asked, false
     SceneManager.GetIns():GotoScene(map.id, "", name, function()
+        isAnswered = true
         World.Leave()
         Travel.Open(map.title .. "  " .. map.chineseTitle)
     end, function()
@@ -107,6 +119,17 @@ local function goTo(name, isThroughPortal)
             Looks.AfterPortal()
         end
     end, Travel.Show)
+
+    -- Without an answer, as while the link is down, the hero stays and asks again: at the portal he still stands on.
+    Engine.instance:DoAfter(ANSWER_PATIENCE, function()
+        if question ~= asked or isAnswered then
+            return
+        end
+        isTravelling = false
+        if not state.hero then
+            goTo(name, isThroughPortal)
+        end
+    end)
 end
 
 local function step(dt)
@@ -206,6 +229,7 @@ end
 
 -- Sets the map up once its scene has loaded: ground, gate, hero and camera.
 function World.OnMapLoaded(name)
+    print("The hero is in " .. name .. ".")
     local map = Maps[name]
     MapTerrain.InitPhy()
     terrain:InitObstacle(name)
@@ -234,7 +258,6 @@ function World.OnMapLoaded(name)
     CameraActiveMgr.UpdateAll()
     MenuBar.Open()
     MenuBar.ShowPlace(state.title, terrain:IsInSafetyArea(heroPosition()))
-    GameSoundMgr.PlayBGM(map.music)
     Looks.OnMapLoaded(name, state.hero)
 end
 

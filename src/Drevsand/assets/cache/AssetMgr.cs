@@ -92,6 +92,10 @@ public sealed partial class AssetMgr : IClear
         if (info.cite > 0 || AssetConst.stayMemery.Contains(path))
             return;
 
+        // The language atlas that it has loaded is not packed with it, and has a reference of its own.
+        if (path.Contains(QolmAtlas.ModuleDir, StringComparison.Ordinal) && info.obj is Widgets.UIAtlas atlas)
+            Drevsand.UIAtlasLanguages.RecycleQolmAtlas(atlas);
+
         _assets.Remove(path);
         UnloadAsset(info, full: true);
     }

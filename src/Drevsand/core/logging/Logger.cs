@@ -5,6 +5,9 @@ public sealed partial class Logger : Component
 {
     public static int level = (int)(isDebugBuild ? LogLevel.DEBUG : LogLevel.INFO);
 
+    /// <summary>Whether the errors in the files go to a server as well. They stay on the device.</summary>
+    public static bool sendErrror;
+
     private static readonly StringBuilder times_ = new();
     private static long lastTime;
     private static long startTime;

@@ -5,7 +5,7 @@ namespace Core.Manager;
 
 /// <summary>The game's fixed texts by key. A text may have the placeholders "#1" to "#9".</summary>
 [Scriptable]
-public partial class OTManager
+public partial class OTManager : IOTManager
 {
     private readonly Dictionary<string, string> text = [];
 
@@ -47,11 +47,15 @@ public partial class OTManager
 
     public void LoadDefaultOT() => LoadOT("CONFIG", "OT");
 
-    /// <summary>Adds the definitions of a text asset, if it exists.</summary>
+    /// <summary>Adds the definitions of a text asset, if it exists, and has the localised labels show them.</summary>
     public void LoadOT(string tag, string name)
     {
-        if (Resourcer.GetText(tag, name) is { } source)
-            AddOT(source);
+        if (Resourcer.GetText(tag, name) is not { } source)
+            return;
+
+        AddOT(source);
+        HLocalize.Init(this);
+        HLocalize.Refresh();
     }
 
     /// <summary>Adds the "name=value" definitions of a source; a name defined again gets the new value.</summary>

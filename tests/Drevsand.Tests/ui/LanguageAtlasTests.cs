@@ -1,0 +1,76 @@
+using Core.Utilities;
+using Widgets;
+using static Drevsand.Tests.AssetRig;
+
+namespace Drevsand.Tests;
+
+public sealed class LanguageAtlasTests
+{
+    private const string Reference = "GUI/ModuleAtlas/Flags";
+
+    [Fact]
+    public void A_reference_atlas_follows_the_content_language_and_gives_its_atlas_back_when_freed() =>
+        Isolated.Run(() =>
+        {
+            Framework.Register();
+            using var app = Start(Atlas(Reference), Atlas("QolmAtlas_CN/Flags_CN"), Atlas("QolmAtlas_OS/Flags_OS"));
+            GameConfig.useChineseAsset = true;
+            var atlas = Resourcer.GetAsset<UIAtlas>(Reference)!;
+            var source = (QolmAtlas)atlas.Source!;
+
+            Assert.Equal("Flags_CN", atlas.Replacement?.Name);
+            Assert.Equal((1, "GUI/ModuleAtlas/Flags=1 QolmAtlas_CN/Flags_CN=1"), (source.nowUseChineseAsset, Counts));
+
+            GameConfig.useChineseAsset = false;
+            Assert.Equal("Flags_OS", atlas.Replacement?.Name);
+            Assert.Equal((-1, "GUI/ModuleAtlas/Flags=1 QolmAtlas_OS/Flags_OS=1"), (source.nowUseChineseAsset, Counts));
+            Assert.Contains("UIAtlas.LoadQolmAtlas Phone findName = QolmAtlas_OS/Flags_OS ; result = True", app.Lines);
+
+            Resourcer.Recycle(Reference);
+            Assert.Equal(("", ""), (source.atlasPath, Counts));
+        });
+
+    [Fact]
+    public void A_missing_language_atlas_leaves_no_replacement_and_is_looked_for_again() => Isolated.Run(() =>
+    {
+        Framework.Register();
+        using var app = Start(Atlas(Reference));
+        GameConfig.useChineseAsset = false;
+        var atlas = Resourcer.GetAsset<UIAtlas>(Reference)!;
+
+        Assert.Null(atlas.Replacement);
+        Assert.Contains("UIAtlas.LoadQolmAtlas Phone findName = QolmAtlas_OS/Flags_OS ; result = False", app.Lines);
+        Assert.Contains(
+            app.TakeErrors(), line => line.Contains("path=QolmAtlas_OS/Flags_OS", StringComparison.Ordinal));
+
+        app.AddCached(Atlas("QolmAtlas_OS/Flags_OS"));
+        Assert.Equal("Flags_OS", atlas.Replacement?.Name);
+    });
+
+    [Fact]
+    public void Scripts_load_and_release_an_atlas_of_their_own_and_one_that_names_its_replacement_has_no_languages() =>
+        Isolated.Run(() =>
+        {
+            using var game = new TestGame(prepare: game =>
+            {
+                game.App.AddCached(Atlas(Reference), Atlas("QolmAtlas_CN/Flags_CN"), Atlas("MAIN/Plain"));
+                Core.AssetMgr.useUpdate = true;
+            });
+            GameConfig.useChineseAsset = true;
+            var (atlas, plain) = (Resourcer.GetAsset<UIAtlas>(Reference), Resourcer.GetAsset<UIAtlas>("MAIN/Plain")!);
+            plain.Replacement = new UIAtlas { Texture = Texture.White };
+
+            game.Run("""
+                local atlas, plain = ...
+                local loaded = atlas:LoadQolmAtlas()
+                assertEqual("Flags_CN", loaded.Name)
+                assertEqual("QolmAtlas_CN/Flags_CN", atlas.Source.atlasPath)
+                assertEqual(true, atlas:RecycleQolmAtlas())
+                assertEqual("", atlas.Source.atlasPath)
+                assertEqual(nil, plain.Source)
+                """, atlas, plain);
+        });
+
+    // An atlas without a texture of its own, named after its path.
+    private static ArchiveEntry Atlas(string path) => TestContent.Entry(path, AtlasKind.Id, "{}");
+}
