@@ -1,12 +1,16 @@
 -- How the world looks and sounds around its events: the glow of the sky and the pond that mirrors it, a fade and a
--- ripple through the portal, the hero's looks and blows, and the tutorial on the first visit.
+-- ripple through the portal, the music of each map, the hero's looks and blows, and the tutorial on the first visit.
 local Beats = require "Common/Beats"
 local Dev = require "Screens/Dev"
 local Hero = require "Screens/Hero"
+local Maps = require "World/Maps"
 local MenuBar = require "Screens/MenuBar"
 local Tutorial = require "World/Tutorial"
 
 local Resourcer = Core.Utilities.Resourcer
+local SoundManager = Drevsand.Asset.SoundManager
+
+require "Common/GameSoundMgr"
 
 local Looks = {}
 
@@ -41,6 +45,8 @@ Dev.ListenForKey()
 
 -- After each map has loaded, with the map's scene name and the hero that stands in it.
 function Looks.OnMapLoaded(mapName, newHero)
+    -- The framework's sound manager hands music to GameSoundMgr by name.
+    SoundManager.instance:PlayMusic(Maps[mapName].music)
     local camera = Camera.Main
     camera.Owner:Get("BloomEffect").Enabled = true
     local pond = SceneObject.Find("Pond")
