@@ -122,7 +122,8 @@ public sealed class NetworkScriptTests
     public void The_sample_sends_a_voice_message_as_a_chat_line_and_plays_one_that_it_hears() => Isolated.Run(() =>
     {
         using var game = new TestGame("""
-            Session, Chat, VoiceChat, played = require "Net/Session", require "Net/Chat", require "Net/VoiceChat", {}
+            Session, Chat, VoiceChat = require "Net/Session", require "Net/WorldChat", require "Net/VoiceChat"
+            played = {}
             VoiceChat.OnPlayed(function(finished) table.insert(played, finished) end)
             function Main() end
             """);

@@ -1,6 +1,6 @@
 -- Voice messages in the chat: hold a button to record, let go to upload, and the message goes out as a chat line
 -- that names it. Playing a line downloads the message once and then plays it from the cache.
-local Chat = require "Net/Chat"
+local Chat = require "Net/WorldChat"
 local Signal = require "Common/Signal"
 
 local VoiceChat = {}
