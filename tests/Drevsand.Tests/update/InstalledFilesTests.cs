@@ -31,4 +31,15 @@ public sealed class InstalledFilesTests
             check({ ["Roles/c"] = false }, holds)
             """);
     });
+
+    [Theory]
+    [InlineData("list;e,d,c,b,a", "a b PreloadLuaScript c d e")]
+    [InlineData("list;b,\na", "a PreloadLuaScript b")]
+    [InlineData("list;", "PreloadLuaScript")]
+    public void The_preload_list_is_sorted_around_the_scripts(string text, string items) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        app.AddBuiltIn(Text(AssetConst.PRELOAD_FILES, text));
+        Assert.Equal(items, string.Join(' ', Core.VersionMgr.instance.GetPreloadFileList()));
+    });
 }
