@@ -158,6 +158,8 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
         Callbacks.Raise(complete);
     }
 
+    // The updated sub-paths stay: their archives are still in the cache, and a retry that wrote the local version
+    // without them would leave those archives unused.
     private void OnError(ErrorType type, string text, UpdateState errorState = UpdateState.error)
     {
         var (run, reportState, reportError) = (_run, onState, onError);
