@@ -35,6 +35,8 @@ public sealed class VersionCheckTests
             (VersionMgr.versionFileURL, VersionMgr.versionFileURLReserve) = ($"{server.Url}/main", Spare());
             var (updater, states, result) = (VersionMgr.instance, new List<string>(), "");
             Preferences.SetString(VersionMgr.LOCAL_APP_DECODE_FLG, "1.0");
+            Directory.CreateDirectory(AssetConst.localCacheURI);
+            File.WriteAllText(updater.localVersionPath, ";3;GUI/Bag");
             updater.Init();
             updater.StartUpdate(
                 null,
@@ -55,6 +57,7 @@ public sealed class VersionCheckTests
             var forScripts = Engine.instance.luaStr is { Length: > 0 } word ? $", {word}" : "";
             Assert.Equal(outcome, $"{string.Join(' ', states)}: {result}{forScripts}");
             Assert.Equal(main?.Contains("@SPARE") == true ? Spare() : $"{server.Url}/main", VersionMgr.versionFileURL);
+            Assert.True(updater.HasUpdate("GUI/Bag")); // after an error too: the cache still holds it
             rig.App.TakeErrors();
 
             string Spare() => $"{server.Url}/spare";
