@@ -37,6 +37,7 @@ public sealed class VersionCheckTests
             Preferences.SetString(VersionMgr.LOCAL_APP_DECODE_FLG, "1.0");
             Directory.CreateDirectory(AssetConst.localCacheURI);
             File.WriteAllText(updater.localVersionPath, ";3;GUI/Bag");
+            DataAnalysisToSDK.Instantce.DataType_GetGameVersionData = "versionRead"; // a script may rename an event
             updater.Init();
             updater.StartUpdate(
                 null,
@@ -58,6 +59,7 @@ public sealed class VersionCheckTests
             Assert.Equal(outcome, $"{string.Join(' ', states)}: {result}{forScripts}");
             Assert.Equal(main?.Contains("@SPARE") == true ? Spare() : $"{server.Url}/main", VersionMgr.versionFileURL);
             Assert.True(updater.HasUpdate("GUI/Bag")); // after an error too: the cache still holds it
+            Assert.Equal(result.Contains("to fetch"), rig.Calls.Contains("SendGameDataToSDK(versionRead, {})"));
             rig.App.TakeErrors();
 
             string Spare() => $"{server.Url}/spare";
