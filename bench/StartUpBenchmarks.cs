@@ -56,7 +56,7 @@ internal static class StartUpBenchmarks
         window.Present();
     }
 
-    private static string Run(string program, string[] arguments, string? folder = null)
+    internal static string Run(string program, string[] arguments, string? folder = null)
     {
         var start = new ProcessStartInfo(program, arguments)
         {

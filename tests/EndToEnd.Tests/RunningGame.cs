@@ -70,6 +70,9 @@ internal sealed class RunningGame : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Sends the termination signal, which the game takes as an orderly quit.</summary>
+    public void Terminate() => _process.Terminate();
+
     public void Dispose()
     {
         if (!_process.HasExited)

@@ -24,7 +24,8 @@ internal sealed class VirtualDisplay : IDisposable
     {
         for (var number = 140; number < 240; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock"))
+            // The lock of a server that is gone holds nothing: a new one takes the number over.
+            if (Owner(number) is { } owner && Directory.Exists($"/proc/{owner}"))
                 continue;
 
             var server = Process.Start(new ProcessStartInfo(
@@ -34,18 +35,37 @@ internal sealed class VirtualDisplay : IDisposable
             })!;
             server.ErrorDataReceived += (_, _) => { };
             server.BeginErrorReadLine();
-            var socket = $"/tmp/.X11-unix/X{number}";
+            // A server that loses the number to another started at the same time runs a little before it ends, and
+            // meanwhile the socket is there: only the lock's process id tells whose the display is.
             var waited = Stopwatch.StartNew();
-            while (!server.HasExited && !File.Exists(socket) && waited.Elapsed < TimeSpan.FromSeconds(10))
+            while (!server.HasExited && !IsOwnedBy(server, number) && waited.Elapsed < TimeSpan.FromSeconds(10))
                 Thread.Sleep(20);
-            if (!server.HasExited && File.Exists(socket))
+            if (!server.HasExited && IsOwnedBy(server, number))
                 return new VirtualDisplay(number, server);
 
-            // Another test took this number between the look and the start.
+            if (!server.HasExited)
+                server.Terminate();
+            server.WaitForExit();
             server.Dispose();
         }
 
         throw new InvalidOperationException("No display number is free.");
+    }
+
+    private static bool IsOwnedBy(Process server, int number) =>
+        File.Exists($"/tmp/.X11-unix/X{number}") && Owner(number) == server.Id;
+
+    /// <summary>The process id in the display's lock, if there is one.</summary>
+    private static int? Owner(int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock"), out var owner) ? owner : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Moves the pointer to a point of the screen, from the top left, and clicks the left button.</summary>
@@ -71,13 +91,24 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Presses keys by their X names, such as "Return" or "ctrl+a".</summary>
     public void Key(params string[] keys) => Tool(["key", .. keys]);
 
+    /// <summary>Takes the game's window off the screen, as minimising it does, or puts it back.</summary>
+    public void Hide(bool hidden) => OnWindow(hidden ? "windowunmap" : "windowmap");
+
+    /// <summary>Gives the game's window the keys.</summary>
+    public void Focus() => OnWindow("windowfocus");
+
     public void Dispose()
     {
+        // Killed outright, the server would leave its lock behind, and the number would stay taken.
         if (!_server.HasExited)
+            _server.Terminate();
+        if (!_server.WaitForExit(TimeSpan.FromSeconds(10)))
             _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
+
+    private void OnWindow(string action) => Tool("search", "--sync", "--name", "^Drevsand$", action, "--sync");
 
     private void Tool(params string[] arguments)
     {

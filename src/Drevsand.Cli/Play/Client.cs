@@ -3,10 +3,17 @@ using Stage.Desktop;
 namespace Drevsand.Cli;
 
 /// <summary>Puts the layers together and runs an installed application until it quits.</summary>
-internal static class Client
+internal sealed class Client : IDisposable
 {
+    private readonly StopSignals _signals;
+    private readonly DesktopWindow _window;
+    private readonly GLDevice _graphics;
+    private readonly DesktopAudio _audio;
+
+    /// <summary>Opens the window and the devices, starts the application and loads its start scene.</summary>
     /// <param name="output">The folder that holds "app".</param>
-    public static void Run(string output, PlaySettings play)
+    /// <param name="clock">Where time comes from; the system's clock unless given.</param>
+    public Client(string output, PlaySettings play, IClock? clock = null)
     {
         var install = Path.Combine(output, "app");
         if (!File.Exists(Path.Combine(install, GameSettings.FileName)))
@@ -16,19 +23,20 @@ internal static class Client
         game.Servers.MainOverride = play.Server;
         game.Servers.ReserveOverride = play.ReserveServer;
 
-        using var signals = new StopSignals(App.Quit);
-        using var window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
-        using var graphics = new GLDevice(DesktopWindow.GetGLFunction);
-        Graphics.Device = graphics;
-        using var audio = new DesktopAudio(silent: play.Headless);
-        Mixer.Device = audio;
-        App.Start(new AppOptions
+        _signals = new StopSignals(App.Quit);
+        _window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
+        _graphics = new GLDevice(DesktopWindow.GetGLFunction);
+        Graphics.Device = _graphics;
+        _audio = new DesktopAudio(silent: play.Headless);
+        Mixer.Device = _audio;
+        var options = new AppOptions
         {
             InstallFolder = install,
             DataFolder = play.DataFolder ?? UserDataFolder(game),
             Platform = play.Platform,
-            Window = window,
-        });
+            Window = _window,
+        };
+        App.Start(clock is null ? options : options with { Clock = clock });
 
         try
         {
@@ -37,26 +45,41 @@ internal static class Client
             if (play.Platform == Platform.Android)
                 AndroidStandIns.Install();
 
-            Bitmap? lastFrame = null;
-            FrameLoop.BeforePresent += () => EndFrame(play, ref lastFrame);
             if (BuiltIn.StartScene is not { } startScene || !Scenes.Load(startScene))
                 throw new InvalidDataException($"{install}: the start scene is missing or damaged. Build the game again.");
-
-            FrameLoop.Run();
-
-            if (play.Screenshot is not { } file)
-                return;
-
-            // A signal between two frames ends the loop before any frame knew that it was the last.
-            if (lastFrame is null)
-                FrameLoop.Step();
-
-            AtomicFile.Write(file, (lastFrame ?? Graphics.CaptureScreen()).EncodePng());
         }
-        finally
+        catch
         {
-            App.Shutdown();
+            Dispose();
+            throw;
         }
+    }
+
+    /// <summary>Runs the game until it quits, and saves its last frame where asked to.</summary>
+    public static void Run(string output, PlaySettings play)
+    {
+        using var client = new Client(output, play);
+        Bitmap? lastFrame = null;
+        FrameLoop.BeforePresent += () => EndFrame(play, ref lastFrame);
+        FrameLoop.Run();
+
+        if (play.Screenshot is not { } file)
+            return;
+
+        // A signal between two frames ends the loop before any frame knew that it was the last.
+        if (lastFrame is null)
+            FrameLoop.Step();
+
+        AtomicFile.Write(file, (lastFrame ?? Graphics.CaptureScreen()).EncodePng());
+    }
+
+    public void Dispose()
+    {
+        App.Shutdown();
+        _audio.Dispose();
+        _graphics.Dispose();
+        _window.Dispose();
+        _signals.Dispose();
     }
 
     private static string UserDataFolder(GameSettings game) => Path.Combine(

@@ -41,6 +41,9 @@ internal sealed class LocalServers : IDisposable
 
     public Uri Address => _web.Address;
 
+    /// <inheritdoc cref="GameServer.DropPlayers"/>
+    public void DropPlayers() => _game.DropPlayers();
+
     public void Dispose()
     {
         _web.Dispose();

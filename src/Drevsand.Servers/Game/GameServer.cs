@@ -42,13 +42,19 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>Closes every player's connection, as a server that fails would, and goes on accepting new ones.</summary>
+    public void DropPlayers()
+    {
+        foreach (var connection in _connections.Keys)
+            connection.Dispose();
+    }
+
     /// <summary>Stops at once, dropping every player.</summary>
     public void Dispose()
     {
         _listener.Dispose();
         _accepting.Wait();
-        foreach (var connection in _connections.Keys)
-            connection.Dispose();
+        DropPlayers();
     }
 
     private async Task AcceptAsync()

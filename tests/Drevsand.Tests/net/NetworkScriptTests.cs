@@ -1,3 +1,4 @@
+using System.Reflection;
 using Drevsand.Events;
 using Drevsand.Servers;
 using static Drevsand.Tests.ClientRig;
@@ -116,6 +117,56 @@ public sealed class NetworkScriptTests
             Assert.False(TcpGameClientForLua.IsConnected());
         }
     });
+
+    [Fact]
+    public void The_sample_sends_a_voice_message_as_a_chat_line_and_plays_one_that_it_hears() => Isolated.Run(() =>
+    {
+        using var game = new TestGame("""
+            Session, Chat, VoiceChat = require "Net/Session", require "Net/WorldChat", require "Net/VoiceChat"
+            played = {}
+            VoiceChat.OnPlayed(function(finished) table.insert(played, finished) end)
+            function Main() end
+            """);
+        var sdk = (RecordingSdk)(VoiceSdk.Engine = DispatchProxy.Create<IVoiceEngine, RecordingSdk>());
+        using var server = new ListedServer();
+        game.Play("""
+            Session.Login("Ann", function() end)
+            waitUntil(function() return Session.state == "online" end)
+            assert(VoiceChat.Login("Ann") and VoiceChat.StartTalking() and not VoiceChat.StartTalking())
+            VoiceChat.StopTalking()
+            """, Instant);
+
+        sdk.Raise("Uploaded", VoiceSdk.Uploaded, sdk.Paths["Upload"], "m7");
+        game.Play("""
+            waitUntil(function() return #Chat.lines == 1 end)
+            local id, seconds = VoiceChat.Parse(Chat.lines[1].text)
+            assert(id == "m7" and seconds == 2.5 and VoiceChat.Parse("voice: m7 and more") == nil)
+            assert(VoiceChat.Play(id))
+            """, Instant);
+
+        sdk.Raise("Downloaded", VoiceSdk.Downloaded, sdk.Paths["Download"], "m7");
+        sdk.Raise("Played", VoiceSdk.Played, sdk.Paths["Play"]);
+        string[] steps = ["StartRecording", "StopRecording", "Upload", "Download", "Play"];
+        Assert.Equal(steps, sdk.Calls.Where(steps.Contains));
+        Assert.True(game.Read<bool>("played[1] == true and #played == 1"));
+    });
+
+    /// <summary>The voice SDK of the tests, with messages of two and a half seconds.</summary>
+    public class RecordingSdk : VoiceTests.ScriptedSdk
+    {
+        /// <summary>The file that each call was about, by the call's name.</summary>
+        public Dictionary<string, string> Paths { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            if (args is [string path, ..] && targetMethod!.Name is "Upload" or "Play")
+                Paths[targetMethod.Name] = path;
+            else if (args is [_, string file, _] && targetMethod!.Name == "Download")
+                Paths[targetMethod.Name] = file;
+
+            return targetMethod!.Name == nameof(IVoiceEngine.GetSeconds) ? 2.5f : base.Invoke(targetMethod, args);
+        }
+    }
 
     /// <summary>A game server and its list, which the running game's edition is pointed at.</summary>
     private sealed class ListedServer : IDisposable

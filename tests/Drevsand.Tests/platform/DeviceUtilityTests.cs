@@ -15,7 +15,19 @@ public sealed class DeviceUtilityTests
         var key = GameSettings.Current.Secrets.FileKey = new string('k', 32);
         Assert.True(OSUtil.WriteCachFile("a", "秘密", encrypt: true) && OSUtil.WriteDataFile("a", "plain"));
         Assert.Equal("秘密", OSUtil.ReadCachFile("a", encrypt: true));
-        Assert.Equal(EncryptUtil.Encrypt("秘密", key), File.ReadAllText($"{Folders.Temporary}/a"));
+        Assert.Equal(EncryptUtil.Encrypt("秘密", key), OSUtil.ReadCachFile("a"));
+        foreach (var (read, otherKey) in new (Func<string?>, string)[]
+                 {
+                     (() => OSUtil.ReadDataFile("a", encrypt: true), key), // written plain
+                     (() => OSUtil.ReadCachFile("a", encrypt: true), new string('o', 32)),
+                 })
+        {
+            GameSettings.Current.Secrets.FileKey = otherKey;
+            Assert.Null(read());
+            Assert.Contains("cannot be deciphered", Assert.Single(rig.App.TakeErrors()));
+        }
+
+        GameSettings.Current.Secrets.FileKey = key;
 
         OSUtil.DelCachFile("a");
         Assert.Equal((null, "plain"), (OSUtil.ReadCachFile("a"), OSUtil.ReadDataFile("a")));

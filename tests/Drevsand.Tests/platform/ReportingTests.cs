@@ -40,6 +40,20 @@ public sealed partial class ReportingTests
     });
 
     [Fact]
+    public void A_review_build_sends_no_device_log_and_no_funnel_event_of_its_own() => Isolated.Run(() =>
+    {
+        using var logs = new Logs();
+        var help = LogHelp.instance;
+        Core.VersionMgr.instance.isIosCheckBag = true;
+        help.ActiveGameHttpRequest();
+        help.LoadVersionHttpRequest();
+        help.UpdateVersionHttpRequest(77, 1, 5);
+        help.SendMessageToPlatform(1003); // which a review build still sends
+
+        Assert.Contains("tagname=Login", Assert.Single(logs.Take(1)));
+    });
+
+    [Fact]
     public void A_funnel_event_is_signed_over_its_unescaped_ASCII_fields() => Isolated.Run(() =>
     {
         using var logs = new Logs();

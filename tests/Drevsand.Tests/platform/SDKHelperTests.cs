@@ -71,6 +71,24 @@ public sealed class SDKHelperTests
     });
 
     [Fact]
+    public void The_exit_panel_opens_and_closes_by_turns() => Isolated.Run(() =>
+    {
+        using var rig = new PlatformRig();
+        rig.App.AddBuiltIn(TestContent.Template("MAIN/UI_ExitPanel"));
+        var turns = new List<(bool, bool)>();
+        for (var turn = 0; turn < 3; turn++)
+        {
+            SDKHelper.instance.GetExitPanel();
+            turns.Add((SDKHelper.showExitPanel, SDKHelper.instance.sdkParent.exitPanel.IfAlive() is not null));
+        }
+
+        Assert.Equal([(true, true), (false, false), (true, true)], turns);
+        Assert.Single(
+            SceneObject.FindAll<Transform>(),
+            transform => transform.Owner.Name.StartsWith("UI_ExitPanel", StringComparison.Ordinal));
+    });
+
+    [Fact]
     public void An_account_switch_runs_the_stored_action_once_and_then_asks_the_server() => Isolated.Run(() =>
     {
         using var rig = new ClientRig(ClientRig.Direct).Connect();

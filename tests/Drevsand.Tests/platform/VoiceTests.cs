@@ -45,6 +45,14 @@ public class VoiceTests
         Assert.Equal(
             "uploaded file id nil|uploaded file nil 5|text true id 你好|text false id 6|played true nil nil",
             game.Read<string>("table.concat(heard, '|')"));
+
+        // Without callbacks the results go unheard, and nothing breaks.
+        game.Run("voice:SetLuaCallback(nil, nil, nil)");
+        sdk.Raise("Uploaded", VoiceSdk.Uploaded, "file", "id");
+        sdk.Raise("Downloaded", 9, "file", "id");
+        sdk.Raise("Transcribed", 6, "id", null);
+        sdk.Raise("Played", VoiceSdk.Played, "file");
+        Assert.Empty(game.App.TakeErrors());
     });
 
     [Fact]

@@ -132,6 +132,65 @@ public class EffectTests
         Assert.Equal(settled, app.LiveGpuObjects);
     });
 
+    [Theory]
+    [InlineData(4f, 2f, null, 5f, 2f)]
+    [InlineData(0.25f, 2f, null, 0.5f, 2f)]
+    [InlineData(1f, 2f, 3f, 1.5f, 3f)]
+    [InlineData(1f, 2f, 20f, 5f, 10f)]
+    public void An_effect_scales_its_particles_at_most_five_times(
+        float parentScale, float localScale, float? wanted, float factor, float finalScale) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var parent = new SceneObject().Transform;
+        parent.LocalScale = new(parentScale);
+        var effect = new SceneObject("Effect", parent);
+        effect.Transform.LocalScale = new(localScale);
+        var system = Particles(effect.Transform);
+        (system.StartSize, system.StartSpeed, system.StartRotation) = (1, 2, 3);
+        system.Owner.SetActive(false);
+
+        if (wanted is { } scale)
+            UIUtil.ScaleParticleSystem(effect, scale);
+        else
+            UIUtil.ScaleParticleSystem(effect);
+
+        Assert.Equal((factor, 2 * factor, 3 * factor), (system.StartSize, system.StartSpeed, system.StartRotation));
+        Assert.Equal(finalScale, effect.Transform.LocalScale.X, 5);
+    });
+
+    [Theory]
+    [InlineData(0.4f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.6f, true)]
+    public void A_role_fades_and_tints_below_its_node_and_casts_shadows_only_when_mostly_opaque(
+        float alpha, bool shadows) => Isolated.Run(() =>
+    {
+        using var app = new PictureApp();
+        var own = Painted(null, "Lit");
+        var lit = Painted(own.Transform, "Lit");
+        var additive = Painted(lit.Transform, "Additive");
+        var color = new Color(0.2f, 0.4f, 0.6f, 0.8f);
+        foreach (var renderer in new[] { own, lit, additive })
+            (renderer.SharedMaterial!.Color, renderer.CastsShadows) = (color, !shadows);
+
+        UIUtil.SetRoleAlpha(own.Transform, alpha);
+        UIUtil.SetGameObjectTintColor(own.Owner, new Color(1, 0, 0, 0));
+
+        Assert.Equal((color, !shadows), (own.SharedMaterial!.Color, own.CastsShadows));
+        Assert.Equal((color with { A = alpha }, shadows, shadows), (lit.SharedMaterial!.Color, lit.CastsShadows,
+            lit.ReceivesShadows));
+        Assert.Equal((color, !shadows), (additive.SharedMaterial!.Color, additive.CastsShadows));
+        Assert.Equal(new Color(1, 0, 0), additive.SharedMaterial.GetColor("_TintColor"));
+    });
+
+    private static MeshRenderer Painted(Transform? parent, string shader)
+    {
+        var renderer = new SceneObject().Add<MeshRenderer>();
+        renderer.Transform.SetParent(parent, keepWorldPose: false);
+        renderer.SharedMaterial = new Material(Shader.Find(shader));
+        return renderer;
+    }
+
     private static ParticleSystem Particles(Transform? parent, string? shader = null)
     {
         var system = new SceneObject().Add<ParticleSystem>();

@@ -52,6 +52,23 @@ public sealed class VersionDataTests
         Assert.Equal("android;4;1.10;5;1.3.0;", next.GetData());
     }
 
+    [Fact]
+    public void A_version_or_a_path_listed_twice_keeps_its_first_entry() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var record = Read("android;3;1.2;4=10,4=20;1.2.6");
+        Assert.Equal(
+            (10, 4, "android;3;1.2;4=10;1.2.6;"), (record.GetVersionSize(4), record.updateVersion, record.GetData()));
+
+        // A stored list may already name a path twice.
+        var files = new VersionFileInfo { _paths = ["a", "b", "a"], _md5s = ["1", "2", "3"] };
+        files.AddItem("b", "4");
+        files.AddItem("c", "5");
+        Assert.Equal(new Dictionary<string, string> { ["a"] = "1", ["b"] = "2", ["c"] = "5" }, files.ToDic());
+        Assert.Equal(("1", null), (files.Clone().GetVersionSize("a"), files.GetVersionSize("d")));
+        Assert.Equal(["versionNumver exist:4", "path exist:b"], app.TakeErrors());
+    });
+
     private static VersionData Read(string text)
     {
         var record = new VersionData();

@@ -42,6 +42,12 @@ function MenuBar.ShowPlace(title, isSafe)
     screen:Get("Place/Safety", "UILabel").text = isSafe and "Safe ground  安全区" or ""
 end
 
+-- The object of the button that a label names, or nil while the bar is closed.
+function MenuBar.Find(label)
+    local part = screen and screen:IsOpen() and screen.object.Transform:Find("Bar/Buttons/" .. label)
+    return part and part.Owner or nil
+end
+
 function MenuBar.Close()
     if screen then
         screen:Close()

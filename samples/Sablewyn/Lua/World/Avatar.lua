@@ -31,9 +31,12 @@ function Avatar:Equip(armour, weapon)
     self.avtar:Generate()
 end
 
--- Plays "idle" or "run", unless it is playing already.
+-- How long a blow lasts, during which idling and running wait.
+local ATTACK_SECONDS = 0.7
+
+-- Plays "idle" or "run", unless it is playing already or a blow is under way.
 function Avatar:Play(action)
-    if action == self.action then return end
+    if action == self.action or Time.Now < (self.busyUntil or 0) then return end
     self.action = action
     self.avtar:PlayAnimation(action)
 end
@@ -41,7 +44,7 @@ end
 -- Lunges by a step with after-images, a slash and a sound; the animator returns to "idle" by itself.
 function Avatar:Attack(goal)
     local object, trail = self.object, self.object:Get("AboutVFXGhostTrail")
-    self.action = "attack"
+    self.action, self.busyUntil = "attack", Time.Now + ATTACK_SECONDS
     self.avtar:PlayAnimation("attack")
 
     trail.openGhostTrail = true

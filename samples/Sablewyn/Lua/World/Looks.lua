@@ -1,17 +1,81 @@
--- How the world looks and sounds around its events. Plain for now: each hook does only what its callers wait for.
+-- How the world looks and sounds around its events: the glow of the sky and the pond that mirrors it, a fade and a
+-- ripple through the portal, the music of each map, the hero's looks and blows, and the tutorial on the first visit.
+local Beats = require "Common/Beats"
+local Dev = require "Screens/Dev"
+local Hero = require "Screens/Hero"
+local Maps = require "World/Maps"
+local MenuBar = require "Screens/MenuBar"
+local Tutorial = require "World/Tutorial"
+
+local Resourcer = Core.Utilities.Resourcer
+local SoundManager = Drevsand.Asset.SoundManager
+
+require "Common/GameSoundMgr"
+
 local Looks = {}
 
--- After each map has loaded, with the map's scene name.
-function Looks.OnMapLoaded(mapName)
+local FADE_SECONDS, CLEAR_SECONDS = 0.5, 0.7
+local LUNGE = 0.8
+
+local hero
+
+local function mirror(pond, camera)
+    local renderer = pond:GetInChildren("Renderer")
+    if not renderer or pond:GetInChildren("FlatMirror") then return end
+    local water = renderer.SharedMaterial
+    local material = Material(Resourcer.GetShader("Mirror"))
+    material.MainTexture = water and water.MainTexture
+    material.Color = water and water.Color or Color(0.5, 0.62, 0.7, 1)
+    material:SetFloat("_Reflectivity", 0.55)
+    material:SetFloat("_Waves", 0.004)
+    renderer.Material = material
+    renderer.Owner:Add("FlatMirror").mirrorCamera = camera
 end
 
--- Before the portal changes the map; done() asks for the change.
+local function strike()
+    if not hero or Tutorial.IsRunning() then return end
+    local transform = hero.object.Transform
+    hero:Attack(transform.Position + transform.Forward * LUNGE)
+end
+
+Beats.frame:Connect(function()
+    if Input.WasKeyPressed(Key.Space) then strike() end
+end)
+Dev.ListenForKey()
+
+-- After each map has loaded, with the map's scene name and the hero that stands in it.
+function Looks.OnMapLoaded(mapName, newHero)
+    -- The framework's sound manager hands music to GameSoundMgr by name.
+    SoundManager.instance:PlayMusic(Maps[mapName].music)
+    local camera = Camera.Main
+    camera.Owner:Get("BloomEffect").Enabled = true
+    local pond = SceneObject.Find("Pond")
+    if pond then mirror(pond, camera) end
+
+    hero = newHero
+    if hero then
+        hero:Equip(Hero.armour, Hero.weapon)
+        Hero.onEquip = function(armour, weapon) hero:Equip(armour, weapon) end
+    end
+
+    if not Tutorial.IsDone() then
+        Tutorial.Start(hero and hero.object, MenuBar.Find("Hero"))
+    end
+end
+
+-- Before the portal changes the map: the picture goes dark, and done() asks for the change.
 function Looks.BeforePortal(done)
-    done()
+    Tutorial.Stop()
+    hero, Hero.onEquip = nil, nil
+    Core.ScreenEffect.instance:Fade(done, nil, 0, 0, 0, 1, FADE_SECONDS, 0, 0)
 end
 
--- Once the map that the portal led to has loaded.
+-- Once the map that the portal led to has loaded: the dark clears, and a ripple runs over the new map.
 function Looks.AfterPortal()
+    Core.ScreenEffect.instance:Fade(nil, nil, 0, 0, 0, 1, 0, CLEAR_SECONDS, 0)
+    local ripple = Camera.Main.Owner:Get("CameraEffect")
+    ripple.Enabled = false
+    ripple.Enabled = true
 end
 
 return Looks

@@ -267,7 +267,7 @@ function World.OnMapLoaded(name)
     CameraActiveMgr.UpdateAll()
     MenuBar.Open()
     MenuBar.ShowPlace(state.title, terrain:IsInSafetyArea(heroPosition()))
-    Looks.OnMapLoaded(name)
+    Looks.OnMapLoaded(name, state.hero)
 end
 
 -- Lets go of the map's objects before the scene is replaced.

@@ -26,10 +26,12 @@ public static class IOSBundleToXXTea
 
     public static string randNameStr = "";
 
+    /// <summary>The characters that random names and keys are drawn from; built on first use.</summary>
+    public static char[] randomChar = [];
+
     private static readonly Dictionary<string, string> DicChangeName = [];
     private static Dictionary<string, string> IOSStreamingFileSizes = [];
     private static string bundlePath = "";
-    private static char[] randomChar = [];
 
     /// <summary>Disguises every file below a folder, and writes the size list and the name map into it.</summary>
     /// <param name="sizeList">The archives' decoded sizes; the built-in text "streamingFiles" unless given.</param>

@@ -10,7 +10,7 @@ public sealed class BundleCreater : ArchiveSource<BundleCreater>
         if (hadInitBundleIndex)
             return;
 
-        DataAnalysisToSDK.Instantce.SendGameDataToSDK("DataType_ExtractDataStart", "{}");
+        Core.VersionMgr.Track(static events => events.DataType_ExtractDataStart);
         Log.Info($"BundleCreater.Init() start time = {DateTime.Now:T}");
         if (GameConfig.instance is null)
             Log.Error("BundleCreater.Init() GameConfig.instance is missing");
@@ -21,7 +21,7 @@ public sealed class BundleCreater : ArchiveSource<BundleCreater>
 
         hadInitBundleIndex = true;
         Log.Info($"BundleCreater.Init() finish time = {DateTime.Now:T}");
-        DataAnalysisToSDK.Instantce.SendGameDataToSDK("DataType_ExtractDataFinish", "{}");
+        Core.VersionMgr.Track(static events => events.DataType_ExtractDataFinish);
     }
 
     public static Archive? GetBundle(string path)

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Drevsand;
 
 namespace Core.Utilities;
@@ -44,7 +45,19 @@ public static class OSUtil
         FileTool.WriteAllText(path, encrypt ? EncryptUtil.Encrypt(content, EncryptKey) : content);
 
     private static string? Read(string path, bool encrypt) =>
-        FileTool.ReadAllText(path) is var text && encrypt && text is not null
-            ? EncryptUtil.Decipher(text, EncryptKey)
-            : text;
+        FileTool.ReadAllText(path) is var text && encrypt && text is not null ? Decipher(path, text) : text;
+
+    private static string? Decipher(string path, string text)
+    {
+        try
+        {
+            return EncryptUtil.Decipher(text, EncryptKey);
+        }
+        catch (Exception exception) when (exception is FormatException or CryptographicException)
+        {
+            // Written plain, with another key, or damaged.
+            Log.Error($"{path} cannot be deciphered: {exception.Message}");
+            return null;
+        }
+    }
 }

@@ -154,20 +154,20 @@ public sealed partial class AssetsBehaviour
     private void TrackDownload((long Bytes, int Percent) progress)
     {
         if (progress.Bytes <= 1)
-            Track("DataType_FirstByteDown");
+            Track(static events => events.DataType_FirstByteDown);
         if (progress.Percent >= 50 && !Interlocked.Exchange(ref m_RecordDownloadResourcesHalf, true))
-            Track("DataType_DownResourceHalf");
+            Track(static events => events.DataType_DownResourceHalf);
         if (progress.Percent % 10 == 0 && progress.Percent > m_lastSendPercentValue)
         {
             m_lastSendPercentValue = progress.Percent;
-            Track("DataType_DownPercent", $$"""{"percent":"{{progress.Percent}}"}""");
+            Track(static events => events.DataType_DownPercent, $$"""{"percent":"{{progress.Percent}}"}""");
         }
     }
 
     private void TrackExtraction(int percent)
     {
         if (percent >= 50 && !Interlocked.Exchange(ref m_RecordUnzipResourcesHalf, true))
-            Track("DataType_ExtractUPKHalf");
+            Track(static events => events.DataType_ExtractUPKHalf);
     }
 
     /// <summary>Chooses the unit and the decimals in which the amounts of a download are shown.</summary>

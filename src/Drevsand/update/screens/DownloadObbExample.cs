@@ -32,7 +32,7 @@ public sealed class DownloadObbExample : Component, IUpdatable, IDevGui
             return;
 
         AssetMgr.useUpdate = !GameConfig.instance.useLocalAssets;
-        VersionMgr.Track("DataType_ObbLoadFinished");
+        VersionMgr.Track(static events => events.DataType_ObbLoadFinished);
         Enabled = false;
         CallLater(StartDelay, static () => AssetsBehaviour.instance.Init(!GameConfig.instance.useLocalAssets));
     }

@@ -8,9 +8,18 @@ public sealed class ExitPanel : Component
 
     protected override void OnStart()
     {
-        ClickListener.Of(btnOk).Clicked += _ => SDKHelper.instance.DoExit();
-        ClickListener.Of(btnCancle).Clicked += _ => Owner.Destroy();
+        ClickListener.Of(btnOk).Clicked += Exit;
+        ClickListener.Of(btnCancle).Clicked += Close;
     }
 
-    protected override void OnDestroy() => SDKHelper.showExitPanel = false;
+    protected override void OnDestroy()
+    {
+        btnOk.IfAlive()?.Get<ClickListener>()?.Clicked -= Exit;
+        btnCancle.IfAlive()?.Get<ClickListener>()?.Clicked -= Close;
+        SDKHelper.showExitPanel = false;
+    }
+
+    private static void Exit(SceneObject button) => SDKHelper.instance.DoExit();
+
+    private void Close(SceneObject button) => Owner.Destroy();
 }

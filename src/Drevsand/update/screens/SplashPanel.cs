@@ -42,7 +42,7 @@ public sealed partial class SplashPanel : Component, IUpdatable, IDevGui
     {
         var config = GameConfig.instance;
         Engine.DebugGameFlow("SplashPanel.OnStart() IsAndroidGoogleObbProject={0}", config.IsAndroidGoogleObbProject);
-        VersionMgr.Track("DataType_InstallApp");
+        VersionMgr.Track(static events => events.DataType_InstallApp);
         AssetMgr.useUpdate = !config.useLocalAssets;
         if (AssetMgr.useUpdate)
             OpenReadBSABackground();

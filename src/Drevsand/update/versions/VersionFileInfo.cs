@@ -24,6 +24,13 @@ public sealed class VersionFileInfo : Asset
 
     public VersionFileInfo Clone() => new() { _paths = [.. _paths], _md5s = [.. _md5s] };
 
-    /// <summary>The digests by path, the last item first.</summary>
-    public Dictionary<string, string> ToDic() => _paths.Zip(_md5s).Reverse().ToDictionary();
+    /// <summary>The digests by path; where a stored list names a path twice, its first item counts.</summary>
+    public Dictionary<string, string> ToDic()
+    {
+        var digests = new Dictionary<string, string>();
+        for (var item = Math.Min(_paths.Count, _md5s.Count) - 1; item >= 0; item--)
+            digests[_paths[item]] = _md5s[item];
+
+        return digests;
+    }
 }

@@ -148,7 +148,7 @@ public sealed partial class VersionMgr
     {
         _updateSize = GetUpdateVersionSize(_localVer);
         (_curDownSize, _curDowningSize, _curUnpackUpkSize) = (0, 0, 0);
-        Track("DataType_GetGameVersionData");
+        Track(static events => events.DataType_GetGameVersionData);
 
         var hasUpdate = _updateSize > 0;
         if (hasUpdate)

@@ -8,27 +8,34 @@ public sealed partial class VersionMgr
 
     private int streamingFilesLen => streamingFilesEx?.Length ?? 0;
 
+    private Dictionary<string, string> AppFiles =>
+        streamingFileSizes ??= AssetConst.VerToDic(BuiltInText(AssetConst.APP_STREAM_FILES));
+
     /// <summary>Whether the archive of an asset path is on the device, in the application or in the cache.</summary>
     public bool InAppSource(string path) =>
         AssetConst.IsAppSources(path)
-        || InitAppFiles().ContainsKey(path + AssetConst.BUNDLE_EXTENSION)
+        || AppFiles.ContainsKey(path + AssetConst.BUNDLE_EXTENSION)
         || FileTool.IsExistFile(CachedArchive(path));
 
     /// <summary>Counts an archive file as installed.</summary>
-    public void AddDownLoadFile(string res) => InitAppFiles().TryAdd(res, "1");
+    public void AddDownLoadFile(string res) => AppFiles.TryAdd(res, "1");
 
     public void RemoveDownLoadFile(string res) => streamingFileSizes?.Remove(res);
 
     /// <summary>
-    /// The decoded size of an installed archive; 0 when it is not listed, or before <see cref="StopDeCodeApp"/>.
+    /// The decoded size of an installed archive; 0 when it is not listed, or before <see cref="InitAppFilesEx"/>.
     /// </summary>
     public int GetStreamingFizeSizeEx(string name) =>
         int.TryParse(streamingFileSizesEx?.GetValueOrDefault(name), out var size) ? size : 0;
 
-    private Dictionary<string, string> InitAppFiles() =>
-        streamingFileSizes ??= AssetConst.VerToDic(BuiltInText(AssetConst.APP_STREAM_FILES));
+    /// <summary>Reads the table of the archives that ship inside the application, unless it is read already.</summary>
+    public void InitAppFiles() => _ = AppFiles;
 
-    private void InitAppFilesEx()
+    /// <summary>
+    /// Reads the decoded sizes of the installed archives, which <see cref="GetStreamingFizeSizeEx"/> answers, and on
+    /// iOS what undoes a review build's disguise. <see cref="StopDeCodeApp"/> does it when it has not been done.
+    /// </summary>
+    public void InitAppFilesEx()
     {
         var isIos = App.Platform == Platform.Ios;
         streamingFileSizesEx = AssetConst.VerToDic(isIos

@@ -46,7 +46,7 @@ public sealed partial class VersionMgr
             return;
         }
 
-        Track("DataType_StartDownResource", $$"""{"version":"{{nextVersion}}"}""");
+        Track(static events => events.DataType_StartDownResource, $$"""{"version":"{{nextVersion}}"}""");
         LoadUpdate(updateLocalUPKURL: false);
     }
 
@@ -70,7 +70,7 @@ public sealed partial class VersionMgr
         if (nextVersion < 1)
         {
             _curUnpackUpkSize = 0;
-            Track("DataType_FinishDownResource");
+            Track(static events => events.DataType_FinishDownResource);
             StartUnpackUPK();
             return;
         }
@@ -153,7 +153,7 @@ public sealed partial class VersionMgr
         _localVer = nextVersion;
         FileTool.DeleteFile(localUPKURL);
         StartUnpackUPK();
-        Track("DataType_ExtractUPKFinish");
+        Track(static events => events.DataType_ExtractUPKFinish);
     }
 
     /// <summary>Merges the names that the split-off package has unpacked into the updated sub-paths.</summary>

@@ -89,7 +89,7 @@ public sealed partial class VersionMgr
         {
             _comFiles = null;
             Done();
-            Track("DataType_PreloadFinish");
+            Track(static events => events.DataType_PreloadFinish);
         }
         else
         {

@@ -135,9 +135,12 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
         _state = UpdateState.none;
     }
 
-    /// <summary>Sends an analytics event of the start.</summary>
-    internal static void Track(string name, string json = "{}") =>
-        DataAnalysisToSDK.Instantce.SendGameDataToSDK(name, json);
+    /// <summary>Sends an analytics event of the start, under the name that its field holds now.</summary>
+    internal static void Track(Func<DataAnalysisToSDK, string> eventOf, string json = "{}")
+    {
+        var events = DataAnalysisToSDK.Instantce;
+        events.SendGameDataToSDK(eventOf(events), json);
+    }
 
     private void Enter(UpdateState next, Action<UpdateState>? report)
     {
@@ -158,6 +161,8 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
         Callbacks.Raise(complete);
     }
 
+    // The updated sub-paths stay: their archives are still in the cache, and a retry that wrote the local version
+    // without them would leave those archives unused.
     private void OnError(ErrorType type, string text, UpdateState errorState = UpdateState.error)
     {
         var (run, reportState, reportError) = (_run, onState, onError);

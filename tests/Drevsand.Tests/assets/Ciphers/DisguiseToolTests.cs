@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Drevsand.Tests;
 
 public sealed class DisguiseToolTests
@@ -39,6 +41,33 @@ public sealed class DisguiseToolTests
             Assert.Equal(size, stored.Length > 100);
             Assert.Equal(!xor || archive.Length == 0, stored.AsSpan().EndsWith(archive));
             Assert.Equal(archive, BundleCreater.Decryption(stored, int.Parse(sizes[file])));
+        }
+    });
+
+    [Fact]
+    public void Each_archive_draws_a_name_that_is_free_and_an_empty_one_passes_too() => Isolated.Run(() =>
+    {
+        using var folder = new TempFolder();
+        (AssetConst.IOS_Assets_ChangeSize, AssetConst.IOS_Assets_ChangeName, AssetConst.IOS_Assets_UseXXtea) =
+            (false, true, true);
+        AssetConst.XXTeaKeyStr = "key";
+        BundleCreater.SetXXTeaKeyBytes();
+        // Two letters give 256 names: a hundred archives of one file name are bound to draw a taken one.
+        IOSBundleToXXTea.randomChar = ['a', 'b'];
+        var archives = Enumerable.Range(0, 100).ToDictionary(i => $"{i}/hero.zandlo", i => $"archive {i}");
+        foreach (var (path, text) in archives)
+            folder.Write(path, LZ4Helper.Compress(Encoding.UTF8.GetBytes(text)));
+        folder.Write("empty.zandlo", "");
+
+        IOSBundleToXXTea.EncryptWithPath(folder.Path, "");
+
+        var names = AssetConst.VerToDic(File.ReadAllText(folder["dicNameFiles.txt"]));
+        Assert.Equal(archives.Count + 1, names.Values.Distinct().Count());
+        Assert.Empty(File.ReadAllBytes(folder[names["empty.zandlo"]]));
+        foreach (var (path, text) in archives)
+        {
+            var stored = File.ReadAllBytes(folder[names[path]]);
+            Assert.Equal(text, Encoding.UTF8.GetString(BundleCreater.Decryption(stored, text.Length)));
         }
     });
 

@@ -1,0 +1,81 @@
+-- The first-run tutorial. It darkens the world around one thing of the scene, then the screen around one button,
+-- and leaves only what it points at, and its own note, to be touched.
+local Hero = require "Screens/Hero"
+local UI = require "Screens/UI"
+
+local Tutorial = {}
+
+local DONE_KEY = "tutorialDone"
+
+local note, onFinished, cameraMasks
+
+local function say(text, onNext)
+    note:Get("Note/Text", "UILabel").text = text
+    note:OnClick("Note/Next", onNext)
+end
+
+local function unmaskScene()
+    GuideSceneMaskEffect.StopGuideSceneMaskEffect()
+    -- The scene mask leaves the camera touching only its target's layer, and seeing that too, which the world is not
+    -- made for.
+    local camera = Camera.Main
+    if cameraMasks and camera then camera.EventMask, camera.CullingMask = cameraMasks[1], cameraMasks[2] end
+    cameraMasks = nil
+end
+
+local function stop()
+    unmaskScene()
+    GuideMaskEffect.StopGuideMaskEffect()
+    Hero.onOpen = nil
+    if note then note:Close() end
+    note = nil
+end
+
+local function finish()
+    if not note then return end
+    stop()
+    GamePrefs.SetInt(DONE_KEY, 1)
+    GamePrefs.Save()
+    if onFinished then onFinished() end
+end
+
+function Tutorial.IsDone()
+    return GamePrefs.GetInt(DONE_KEY, 0) == 1
+end
+
+function Tutorial.IsRunning()
+    return note ~= nil
+end
+
+-- Runs the tutorial once per player: over sceneTarget, the hero in the world, then over button, the menu's widget
+-- that opens the hero screen. Either may be nil, and its step is left out. finished, if given, is called when the
+-- player is through.
+function Tutorial.Start(sceneTarget, button, finished)
+    if Tutorial.IsDone() or note then return end
+    onFinished = finished
+    note = UI.Open("Tutorial")
+
+    local function second()
+        unmaskScene()
+        if not (button and button.IsAlive) then return finish() end
+        GuideMaskEffect.ApplyGuideMaskEffect({ note.object, button }, true)
+        say("This button opens your hero, to turn and dress.  [9aa2ba]点这里查看英雄。[-]", finish)
+        Hero.onOpen = finish
+    end
+
+    if sceneTarget and sceneTarget.IsAlive then
+        cameraMasks = { Camera.Main.EventMask, Camera.Main.CullingMask }
+        GuideSceneMaskEffect.ApplyGuideSceneMaskEffect(sceneTarget, true)
+        -- The note stays above the darkened world, and is then the only widget that takes a touch.
+        GuideMaskEffect.ApplyGuideMaskEffect({ note.object }, false)
+        say("This is you. Click the ground to walk, Space to strike, and find the portal to travel.  " ..
+            "[9aa2ba]点击地面行走，空格键攻击，走进传送门前往另一张地图。[-]", second)
+    else
+        second()
+    end
+end
+
+-- Ends the tutorial without marking it done, as when the world is left.
+Tutorial.Stop = stop
+
+return Tutorial

@@ -1,0 +1,83 @@
+using System.IO.Compression;
+
+namespace Drevsand.Tests;
+
+public sealed class StartFaultTests : StartCase
+{
+    [Theory]
+    [InlineData("refused", NetworkError)]
+    [InlineData("stall", NetworkError)]
+    [InlineData("404", NetworkError)]
+    [InlineData("500", NetworkError)]
+    [InlineData("cut", NetworkError)]
+    [InlineData("range ignored", null)]
+    [InlineData("no length", NetworkError)]
+    [InlineData("wrong range", NetworkError)]
+    [InlineData("flipped byte", StorageError)]
+    [InlineData("replaced midway", StorageError)]
+    [InlineData("outside the cache", null)]
+    [InlineData("garbage version", "Service unavailable")]
+    [InlineData("redirect loop", "@")]
+    [InlineData("redirect elsewhere", "ftp:")]
+    [InlineData("wrong Lua digest", "Code is wrong")]
+    [InlineData("unwritable cache", StorageError)]
+    public void Each_fault_ends_in_its_alert_and_once_lifted_in_theServers_content(string fault, string? alert)
+    {
+        var answers = new Dictionary<string, int>();
+        Server.Script = (request, sound) => File.Exists(Temp[StartRig.Lifted]) ? sound
+            : Faulty(fault, request, sound, answers[request.File] = answers.GetValueOrDefault(request.File) + 1);
+        if (fault == "unwritable cache")
+            Temp.Write(StartRig.Blocker, "a file where the cache's folder belongs");
+
+        var url = fault == "refused" ? ScriptedServer.RefusingUrl : Server.Url;
+        StartUntilAlert(Temp.Path, url, alert);
+        StartUntilAlert(Temp.Path, Server.Url, null);
+        Assert.False(File.Exists(Temp["outside.txt"]));
+    }
+
+    private HttpReply Faulty(string fault, HttpAsk request, HttpReply sound, int answer) => (fault, request.File) switch
+    {
+        ("stall", "update.upk2") => sound.Halved() with { Stalls = true },
+        ("404", "update.upk2") => new HttpReply(404),
+        ("500", "versionData.txt") => new HttpReply(500, "Internal error"),
+        ("cut", "update.upk2") => sound.Halved(),
+        ("range ignored", "update.upk2") => answer == 1 ? sound.Halved() : HttpReply.Sound(Content(request), from: 0),
+        ("no length", "update.upk2") => sound with { Length = null },
+        ("wrong range", "update.upk2") =>
+            answer == 1 ? sound.Halved() : HttpReply.Sound(Content(request), request.From + 1),
+        ("flipped byte", "update.upk2") => sound with { Body = Flipped(sound.Body, sound.Body.Length / 2) },
+        ("replaced midway", "update.upk2") =>
+            answer == 1 ? sound.Halved() with { Body = Flipped(sound.Halved().Body, ^1) } : sound,
+        ("outside the cache", "update.upk2") => new HttpReply(200, Escaping()),
+        ("garbage version", "versionData.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
+        ("redirect loop", "versionData.txt") =>
+            new HttpReply(200, $"go@{VersionFolder(request)}@{VersionFolder(request)}"),
+        ("redirect elsewhere", "versionData.txt") =>
+            new HttpReply(200, $"go@ftp://127.0.0.1/@{VersionFolder(request)}"),
+        ("wrong Lua digest", "checkLuaMd5.txt") => new HttpReply(200, "true;AAAAAAAAAAAAAAAAAAAAAA=="),
+        _ => sound,
+    };
+
+    // The version text's folder holds the platform's folder, which holds the version text.
+    private string VersionFolder(HttpAsk request) =>
+        $"{Server.Url}/{Path.GetDirectoryName(Path.GetDirectoryName(request.Path))}/";
+
+    private static byte[] Flipped(byte[] bytes, Index at)
+    {
+        var copy = bytes.ToArray();
+        copy[at] ^= 0x10;
+        return copy;
+    }
+
+    private static byte[] Escaping()
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            using var entry = new StreamWriter(zip.CreateEntry("../../outside.txt").Open());
+            entry.Write("out of bounds");
+        }
+
+        return bytes.ToArray();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Drevsand.Servers;
+
+namespace EndToEnd.Tests;
+
+/// <summary>A game's script in a real window, hearing what happens to the window and the process.</summary>
+public sealed partial class WindowScriptTests
+{
+    // Restarts when the window goes, so that the next state is the one that hears it come back.
+    private const string Script = """
+        print("> Main.lua")
+        function Main()
+            print("> Main at frame " .. Time.FrameCount)
+            Engine.instance:SetPauseCallback(function(paused)
+                print("> paused " .. tostring(paused))
+                if paused then Engine.instance:ReStartGame() end
+            end)
+            Engine.instance:SetFocusCallback(function(focused) print("> focused " .. tostring(focused)) end)
+            Engine.instance:SetQuitCallback(function() print("> quit") end)
+        end
+        function DisposeGame() print("> DisposeGame at frame " .. Time.FrameCount) end
+        """;
+
+    [Fact]
+    public void A_script_restarts_over_two_frames_and_hears_pause_focus_and_quit()
+    {
+        using var folder = new TempFolder();
+        folder.Write("game/Lua/Main.lua", Script);
+        folder.Write("game/Lua/Common/Global.lua", "");
+        var environment = ImmutableDictionary<string, string>.Empty;
+        using (var build = RunningGame.Start(folder.Path, environment, ["build", "game", "--out", "out"]))
+        {
+            build.WaitForExit();
+            Assert.Equal(0, build.ExitCode);
+        }
+
+        using var server = WebServer.Start(folder["out/server"], port: 0, print: _ => { });
+        using var display = VirtualDisplay.Start();
+        using var game = RunningGame.Start(
+            folder.Path,
+            environment.Add("DISPLAY", display.Name),
+            ["play", "out", "--data", folder["data"], "--server", $"{server.Address}"]);
+
+        game.WaitFor("> Main at frame");
+        display.Focus();
+        display.Hide(true);
+        game.WaitFor("> paused true");
+        display.Hide(false);
+        game.WaitFor("> Main at frame");
+        display.Focus();
+        game.WaitFor("> focused true");
+        game.Terminate();
+        game.WaitForExit();
+
+        var story = game.Lines.Where(line => line.StartsWith("> ", StringComparison.Ordinal)).ToList();
+        var heard = story.Select(line => Frame().Replace(line, "")).ToList();
+        var paused = heard.IndexOf("> paused true");
+        // The first focus is heard only when the window did not have the keys from the start.
+        Assert.Equal(["> Main.lua", "> Main"], heard[..paused].Where(line => line != "> focused true"));
+        Assert.Equal(
+            [
+                "> paused true", "> focused false", "> paused false", "> DisposeGame", "> Main.lua", "> Main",
+                "> focused true", "> quit", "> DisposeGame",
+            ],
+            heard[paused..]);
+        var frames = story.Select(line => Frame().Match(line)).Where(found => found.Success)
+            .Select(found => int.Parse(found.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(frames[1] + 1, frames[2]);
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    [GeneratedRegex(" at frame ([0-9]+)")]
+    private static partial Regex Frame();
+}
