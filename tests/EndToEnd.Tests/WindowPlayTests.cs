@@ -4,7 +4,8 @@ namespace EndToEnd.Tests;
 public sealed class WindowPlayTests
 {
     // The buttons of the world's menu bar, from the left; they sit side by side about the middle of the screen.
-    private static readonly string[] _menu = ["Bag", "Chat", "Lists", "Rewards", "Card", "Language", "Account", "Exit"];
+    private static readonly string[] _menu =
+        ["Hero", "Bag", "Chat", "Lists", "Rewards", "Card", "Language", "Dev", "Account", "Exit"];
     private const int MenuPitch = 124;
     private const int MenuY = 668;
 
@@ -21,8 +22,7 @@ public sealed class WindowPlayTests
         game.WaitFor("VersionMgr.StartUnpackUPK()");
         LogIn(display, game, name: "Tester");
 
-        // The first-run tutorial comes here, before the hero's first steps.
-
+        FollowTheTutorial(display, game);
         WalkThroughTheGateAndThePortal(display, game);
         UseTheBag(display, game);
         Chat(display, game);
@@ -33,22 +33,37 @@ public sealed class WindowPlayTests
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("error:", StringComparison.Ordinal));
     }
 
-    /// <summary>Logs in from the login screen; without a name, as the one that the screen remembers.</summary>
+    /// <summary>
+    /// Logs in from the login screen: with a name, into the field that a first start selects, sent by the keyboard,
+    /// so that no key can come after the send; without one, by the button, as the name that the screen remembers.
+    /// </summary>
     private static void LogIn(VirtualDisplay display, RunningGame game, string? name = null)
     {
         game.WaitFor("Sablewyn starts.");
         game.WaitFor("The login screen lists");
-        Thread.Sleep(500);
-
-        if (name is not null)
+        if (name is null)
         {
-            display.Click(640, 523);
+            display.Click(640, 615);
+        }
+        else
+        {
             display.Type(name);
+            display.Key("Return");
         }
 
-        display.Click(640, 615);
         game.WaitFor("Logged in.");
         game.WaitFor("The hero is in Vale.");
+    }
+
+    /// <summary>Goes past the note over the darkened world, and then opens the hero by the one button left lit.</summary>
+    private static void FollowTheTutorial(VirtualDisplay display, RunningGame game)
+    {
+        game.WaitFor("The tutorial points at the hero in the world.");
+        display.Click(640, 200);
+        game.WaitFor("The tutorial points at the hero button.");
+        ClickMenu(display, "Hero");
+        game.WaitFor("The tutorial is done.");
+        display.Click(830, 570);
     }
 
     private static void WalkThroughTheGateAndThePortal(VirtualDisplay display, RunningGame game)
@@ -82,9 +97,8 @@ public sealed class WindowPlayTests
     {
         ClickMenu(display, "Chat");
         game.WaitFor("The chat opens.");
-        display.Click(578, 558);
         display.Type("Hello from Ember #03#");
-        display.Click(850, 558);
+        display.Key("Return");
         game.WaitFor("The chat shows a line from Tester: Hello from Ember #03#");
         display.Click(891, 126);
     }

@@ -133,6 +133,8 @@ function ChatScreen.Open()
         addLine(line)
         print(("The chat shows a line from %s: %s"):format(line.name, line.text))
     end))
+    -- Ready to type into at once.
+    field.IsSelected = true
     print("The chat opens.")
 end
 

@@ -96,6 +96,8 @@ function Login.Open(onEntered)
 
     local field = screen:Get("Window/Name", "UIInput")
     field.Value = GamePrefs.GetString(NAME_KEY)
+    -- A first start asks for the name straight away.
+    field.IsSelected = field.Value == ""
     field.Changed = function() say(screen, "") end
     field.Submitted = submit
     screen:OnClick("Window/Enter", submit)

@@ -36,6 +36,7 @@ local function finish()
     stop()
     GamePrefs.SetInt(DONE_KEY, 1)
     GamePrefs.Save()
+    print("The tutorial is done.")
     if onFinished then onFinished() end
 end
 
@@ -61,6 +62,7 @@ function Tutorial.Start(sceneTarget, button, finished)
         GuideMaskEffect.ApplyGuideMaskEffect({ note.object, button }, true)
         say("This button opens your hero, to turn and dress.  [9aa2ba]点这里查看英雄。[-]", finish)
         Hero.onOpen = finish
+        print("The tutorial points at the hero button.")
     end
 
     if sceneTarget and sceneTarget.IsAlive then
@@ -70,6 +72,7 @@ function Tutorial.Start(sceneTarget, button, finished)
         GuideMaskEffect.ApplyGuideMaskEffect({ note.object }, false)
         say("This is you. Click the ground to walk, Space to strike, and find the portal to travel.  " ..
             "[9aa2ba]点击地面行走，空格键攻击，走进传送门前往另一张地图。[-]", second)
+        print("The tutorial points at the hero in the world.")
     else
         second()
     end
