@@ -7,7 +7,7 @@ local Tutorial = {}
 
 local DONE_KEY = "tutorialDone"
 
-local note, onFinished, cameraMasks
+local note, onFinished, cameraMasks, isScreenMasked
 
 local function say(text, onNext)
     note:Get("Note/Text", "UILabel").text = text
@@ -26,6 +26,7 @@ end
 local function stop()
     unmaskScene()
     GuideMaskEffect.StopGuideMaskEffect()
+    isScreenMasked = false
     Hero.onOpen = nil
     if note then note:Close() end
     note = nil
@@ -48,6 +49,11 @@ function Tutorial.IsRunning()
     return note ~= nil
 end
 
+-- While the screen is darkened around a button, a click elsewhere must not reach the world behind it either.
+function Tutorial.HoldsTheWorld()
+    return isScreenMasked == true
+end
+
 -- Runs the tutorial once per player: over sceneTarget, the hero in the world, then over button, the menu's widget
 -- that opens the hero screen. Either may be nil, and its step is left out. finished, if given, is called when the
 -- player is through.
@@ -60,6 +66,7 @@ function Tutorial.Start(sceneTarget, button, finished)
         unmaskScene()
         if not (button and button.IsAlive) then return finish() end
         GuideMaskEffect.ApplyGuideMaskEffect({ note.object, button }, true)
+        isScreenMasked = true
         say("This button opens your hero, to turn and dress.  [9aa2ba]点这里查看英雄。[-]", finish)
         Hero.onOpen = finish
         print("The tutorial points at the hero button.")

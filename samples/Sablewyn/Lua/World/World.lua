@@ -6,6 +6,7 @@ local Looks = require "World/Looks"
 local Maps = require "World/Maps"
 local MenuBar = require "Screens/MenuBar"
 local Travel = require "Screens/Travel"
+local Tutorial = require "World/Tutorial"
 
 local MapTerrain = Drevsand.Scene.MapTerrain
 local SceneManager = Drevsand.Scene.SceneManager
@@ -74,7 +75,7 @@ end
 
 local function onClick()
     local point = Input.MousePosition
-    if EventCamera.ObjectAt(point) then
+    if Tutorial.HoldsTheWorld() or EventCamera.ObjectAt(point) then
         return -- the interface took it
     end
     local ground = groundAt(point)
