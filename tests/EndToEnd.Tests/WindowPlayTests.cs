@@ -100,7 +100,7 @@ public sealed class WindowPlayTests
         display.Type("Hello from Ember #03#");
         display.Key("Return");
         game.WaitFor("The chat shows a line from Tester: Hello from Ember #03#");
-        display.Click(891, 126);
+        display.Click(891, 112);
     }
 
     private static void RubTheCard(VirtualDisplay display, RunningGame game)
