@@ -1,4 +1,5 @@
 using static Testing.Props;
+using static Testing.TestContent;
 
 namespace Drevsand.Tests;
 
@@ -28,6 +29,29 @@ public sealed class BlurredCaptureTests
         ((PictureApp)game.App).Draw().Expect(16, 32, Red).Expect(48, 32, Green);
         Assert.Equal((false, null), (camera.Get<CameraBlur>()!.Enabled, camera.TargetTexture));
         Assert.Equal(Layers.All, camera.CullingMask);
+    });
+
+    [Fact]
+    public void The_content_names_the_blur_that_a_capture_switches() => Isolated.Run(() =>
+    {
+        const string Backdrop = """
+            { "children": [
+                { "name": "Blur", "components": { "CameraBlur": { "rounds": 3 } } },
+                { "name": "Backdrop", "components": { "UIBlurMBCreate": { "effect": "/Blur" } } }
+            ] }
+            """;
+        using var game = new TestGame(
+            draws: true, prepare: game => game.App.AddBuiltIn(Template("GUI/Backdrop", Backdrop)));
+        var camera = PixelCamera();
+
+        game.Run("""
+            local screen = Core.Utilities.Resourcer.Get("GUI", "Backdrop", nil)
+            local capture = screen.Transform:Find("Backdrop"):Get("UIBlurMBCreate")
+            assertEqual(screen.Transform:Find("Blur"):Get("CameraBlur"), capture._effect)
+            capture:Create(nil)
+            """);
+
+        Assert.Null(camera.Get<CameraBlur>()); // the camera is given no blur of its own
     });
 
     [Fact]

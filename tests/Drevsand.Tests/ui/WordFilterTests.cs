@@ -12,6 +12,7 @@ public sealed class WordFilterTests
     [InlineData("bad\n2,ugly", "bad ugly", "bad *")] // a line without "," holds no pattern
     [InlineData("1,(unclosed\n2,ugly", "ugly (unclosed", "* (unclosed")] // nor one that is no pattern
     [InlineData("3,a,b", "a,b", "*")] // the pattern is all after the first ","
+    [InlineData("1,(bad)?\n2,", "a bad day|good|", "a * day|good|")] // a match of nothing masks nothing
     [InlineData("1,^(a+)+$", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa!", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa!")]
     [InlineData("1,^(?=a)(a+)+$", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa!", "*")] // too slow: forbidden whole
     public void Forbidden_words_mask_each_match_with_one_star(string list, string texts, string expected) =>

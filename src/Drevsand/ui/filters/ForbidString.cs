@@ -7,6 +7,8 @@ public sealed class ForbidString : WordListDownload
 {
     private static readonly TimeSpan _patience = TimeSpan.FromMilliseconds(200);
 
+    private static readonly MatchEvaluator _star = match => match.Length > 0 ? "*" : "";
+
     /// <summary>Null until a list has been loaded.</summary>
     private Regex[]? forbidArray;
 
@@ -70,12 +72,20 @@ public sealed class ForbidString : WordListDownload
         return new Regex(pattern, RegexOptions.None, _patience);
     }
 
-    // A text that takes too long counts as forbidden whole, so that slowness is no way round the filter.
+    // A match of nothing forbids nothing, so that a pattern that can match nothing (a stray "(bad)?", or an id with
+    // no pattern after it) neither forbids every text nor stars every gap in one. A text that takes too long counts as
+    // forbidden whole, so that slowness is no way round the filter.
     private static bool Matches(Regex pattern, string str)
     {
         try
         {
-            return pattern.IsMatch(str);
+            for (var match = pattern.Match(str); match.Success; match = match.NextMatch())
+            {
+                if (match.Length > 0)
+                    return true;
+            }
+
+            return false;
         }
         catch (RegexMatchTimeoutException)
         {
@@ -88,7 +98,7 @@ public sealed class ForbidString : WordListDownload
     {
         try
         {
-            return pattern.Replace(str, "*");
+            return pattern.Replace(str, _star);
         }
         catch (RegexMatchTimeoutException)
         {

@@ -9,7 +9,7 @@ public sealed class UIBlurMBCreate : Component
     private const int DepthBits = 16;
 
     /// <summary>Blurs the capture; without one, the main camera's own blur, which it is given if it has none.</summary>
-    public CameraBlur? _effect;
+    [Stored] public CameraBlur? _effect;
 
     private RenderTexture? _renderTexture;
     private Action<RenderTexture>? _callFunc;
