@@ -85,6 +85,35 @@ public sealed class GridTests
         Assert.Equal(safe, area.IsInSafetyArea(new Vector3(x, 0, z)));
     }
 
+    /// <summary>From a world position along a corridor at x 0, walkable from z 0 to 3, heading north or east.</summary>
+    [Theory]
+    [InlineData(0, 0, 10, 0, 3)]    // to the last cell before the wall
+    [InlineData(0, 0, 1.2f, 0, 1)]  // no farther than asked
+    [InlineData(0, 90, 5, 0, 0)]    // the first step east leaves the corridor
+    [InlineData(5, 0, 3, 5, 5)]     // from outside, where it started
+    public void A_straight_walk_ends_on_the_centre_of_the_last_walkable_cell(
+        float start, float angle, float distance, float x, float z)
+    {
+        string[] map = ["#", "0", "0", "0", "0"];
+        var grid = new Grid(Grid(map), Areas(map));
+
+        Assert.Equal(new Vector3(x, 0, z), grid.GetWalkPoint(new Vector3(start, 7, start), angle, distance));
+    }
+
+    /// <summary>Cells at rows (z) 2 and up, so that the test is quiet.</summary>
+    [Theory]
+    [InlineData(4, 2, true)]  // a way through along x
+    [InlineData(3, 1, true)]  // no way through, but each corner has an open cell
+    [InlineData(3, 4, false)] // its corner below and to the left is closed
+    [InlineData(3, 0, false)] // blocked
+    public void Room_around_a_cell_needs_a_way_through_or_no_closed_corner(int z, int x, bool room)
+    {
+        string[] map = ["000000", "#00#00", "0#0##0", "000000", "000000"];
+        var grid = new Grid(Grid(map), Areas(map));
+
+        Assert.Equal(room, grid.CanWalkRound(z, x));
+    }
+
     /// <summary>The neighbour of the cell at row 5 and col 5 that a heading points at.</summary>
     [Theory]
     [InlineData(-136, 4, 5)]
