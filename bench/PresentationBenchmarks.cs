@@ -62,7 +62,7 @@ internal static class PresentationBenchmarks
                     hero.avatar:Play("run")
                 end
             end
-            if frames == 90 then SceneObject("BenchReady") end
+            if frames == 300 then SceneObject("BenchReady") end
         end)
         """;
 
