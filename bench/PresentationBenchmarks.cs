@@ -62,7 +62,7 @@ internal static class PresentationBenchmarks
                     hero.avatar:Play("run")
                 end
             end
-            if frames == 90 then SceneObject("BenchReady") end
+            if frames == 300 then SceneObject("BenchReady") end
         end)
         """;
 
@@ -130,13 +130,17 @@ internal static class PresentationBenchmarks
         }
     }
 
-    /// <summary>Runs frames back to back until the scene is ready, then times each of the next ones.</summary>
+    /// <summary>
+    /// Runs frames until the scene is ready, then times each of the next ones. Frames are paced at the target rate as
+    /// the game paces them, so that game time moves as it does there: a frame that ends early waits for its turn.
+    /// </summary>
     private static FrameTimes Measure(Func<bool> until)
     {
         var deadline = Stopwatch.StartNew();
+        var due = Stopwatch.GetTimestamp();
         while (!until())
         {
-            FrameLoop.Step();
+            Paced(ref due);
             if (deadline.Elapsed > TimeSpan.FromMinutes(2))
                 throw new TimeoutException("The sample did not become ready.");
         }
@@ -144,15 +148,24 @@ internal static class PresentationBenchmarks
         var times = new double[Frames];
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < Frames; frame++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            FrameLoop.Step();
-            times[frame] = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        }
+            times[frame] = Paced(ref due);
 
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Array.Sort(times);
         return new FrameTimes(times[Frames * 9 / 10], times.Average(), bytes / (double)Frames);
+    }
+
+    /// <summary>Runs a frame, waits until the next one is due, and returns the seconds that the frame took.</summary>
+    private static double Paced(ref long due)
+    {
+        var start = Stopwatch.GetTimestamp();
+        FrameLoop.Step();
+        var end = Stopwatch.GetTimestamp();
+        due = Math.Max(due + Stopwatch.Frequency / TargetRate, end);
+        if (due > end)
+            Thread.Sleep(Stopwatch.GetElapsedTime(end, due));
+
+        return Stopwatch.GetElapsedTime(start, end).TotalSeconds;
     }
 
     private static void CopyFolder(string from, string to)

@@ -36,6 +36,21 @@ public sealed class LifetimeTests : IDisposable
     }
 
     [Fact]
+    public void A_function_handed_over_again_is_the_same_delegate()
+    {
+        var keeper = new Keeper();
+        _lua.Run("keeper, once = ..., function() end keeper.Callback = once", keeper);
+        var first = keeper.Callback;
+
+        _lua.Run("keeper.Callback = once");
+        Assert.Same(first, keeper.Callback);
+        _lua.Run("keeper.Callback = function() end");
+        Assert.NotSame(first, keeper.Callback);
+        _lua.Run("keeper.Callback = once");
+        Assert.Same(first, keeper.Callback);
+    }
+
+    [Fact]
     public void A_destroyed_object_is_freed_although_its_own_callback_mentions_it()
     {
         var dog = HandOverDog("local dog = ... dog.Voice = function() return dog.Name end dog:Destroy() held = dog");

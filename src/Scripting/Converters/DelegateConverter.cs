@@ -10,7 +10,7 @@ public sealed class DelegateConverter<T>(Func<LuaFunction, T> adapt) : Converter
 
     public override T Read(LuaStack stack, int index) =>
         stack.KindAt(index) == LuaKind.Function
-            ? adapt(stack.State.Handles.DelegateTarget(stack, index))
+            ? stack.State.Handles.DelegateTarget(stack, index).AdaptedAs(adapt)
             : stack.State.Objects.Find(stack, index) as T ?? throw stack.Mismatch(index, "a function");
 
     public override void Push(LuaStack stack, T? value) => stack.PushAny(value);

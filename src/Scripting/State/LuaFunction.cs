@@ -4,11 +4,17 @@ namespace Scripting;
 public sealed class LuaFunction : LuaHandle
 {
     private bool _hasWarned;
+    private Delegate? _adapted;
 
     internal LuaFunction(LuaStack stack, int index)
         : base(stack, index)
     {
     }
+
+    /// <summary>A delegate of the given type that calls the function, made the first time it is asked for.</summary>
+    internal T AdaptedAs<T>(Func<LuaFunction, T> adapt)
+        where T : Delegate =>
+        _adapted as T ?? (T)(_adapted = adapt(this));
 
     /// <summary>Calls the function. An error in it is reported to the host and goes no further.</summary>
     public void Call(params ReadOnlySpan<object?> arguments)

@@ -5,6 +5,9 @@ public sealed class Animator : Animated
 {
     private ClipRun? _run;
     private ClipRun? _nextRun;
+
+    // Runs that ended, which the next states take up, so that changing state allocates nothing.
+    private readonly Stack<ClipRun> _spareRuns = new(2);
     private float _blended;
 
     [Stored]
@@ -69,14 +72,24 @@ public sealed class Animator : Animated
 
     private void Enter(AnimatorState? state, float normalizedTime)
     {
+        Spare(_run);
+        Spare(_nextRun);
         (State, _run) = (state, Begin(state, normalizedTime));
         (NextState, _nextRun) = (null, null);
     }
 
     private ClipRun? Begin(AnimatorState? state, float normalizedTime) =>
         state is not null && Controller!.ClipOf(state) is var clip
-            ? new ClipRun(clip, Transform, normalizedTime * clip.Length)
+            ? _spareRuns.TryPop(out var run)
+                ? run.Restart(clip, normalizedTime * clip.Length)
+                : new ClipRun(clip, Transform, normalizedTime * clip.Length)
             : null;
+
+    private void Spare(ClipRun? run)
+    {
+        if (run is not null)
+            _spareRuns.Push(run);
+    }
 
     private void FollowTransition(float seconds)
     {
@@ -91,6 +104,9 @@ public sealed class Animator : Animated
         }
 
         if (NextState is not null && _blended >= State!.Blend)
+        {
+            Spare(_run);
             (State, _run, NextState, _nextRun) = (NextState, _nextRun, null, null);
+        }
     }
 }

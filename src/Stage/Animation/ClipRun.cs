@@ -4,20 +4,33 @@ namespace Stage;
 internal sealed class ClipRun
 {
     private readonly Transform _root;
-    private readonly Transform?[] _targets;
+    private Transform?[] _targets = [];
 
     public ClipRun(AnimationClip clip, Transform root, float time)
     {
-        (Clip, _root, Time) = (clip, root, time);
-        _targets = Array.ConvertAll(clip.Tracks, track => track.Node == "" ? root : root.FindBelow(track.Node));
+        _root = root;
+        Restart(clip, time);
     }
 
-    public AnimationClip Clip { get; }
+    public AnimationClip Clip { get; private set; } = null!;
 
     /// <summary>Seconds since the clip's start; a loop starts them again.</summary>
     public float Time { get; private set; }
 
     public bool HasEnded => !Clip.Loop && Time >= Clip.Length;
+
+    /// <summary>Runs a clip again from a time, finding its objects anew, in the memory of this run.</summary>
+    public ClipRun Restart(AnimationClip clip, float time)
+    {
+        (Clip, Time) = (clip, time);
+        if (_targets.Length != clip.Tracks.Length)
+            _targets = new Transform?[clip.Tracks.Length];
+
+        for (var i = 0; i < _targets.Length; i++)
+            _targets[i] = clip.Tracks[i].Node == "" ? _root : _root.FindBelow(clip.Tracks[i].Node);
+
+        return this;
+    }
 
     /// <summary>Moves on, and reports the events on the way.</summary>
     public void Advance(float seconds)
@@ -50,6 +63,15 @@ internal sealed class ClipRun
         using var listeners = ScratchList<IAnimationListener>.Rent();
         _root.Owner.Collect(listeners.Items);
         foreach (var listener in listeners.Items)
-            Callbacks.Raise(listener.OnAnimationEvent, moment);
+        {
+            try
+            {
+                listener.OnAnimationEvent(moment);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
     }
 }

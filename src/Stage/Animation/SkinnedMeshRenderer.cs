@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Stage;
 
 /// <summary>Draws a mesh whose vertices follow bones. The GPU does the skinning.</summary>
@@ -48,28 +50,42 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>A plain mesh in the present pose, in the space of this object.</summary>
     public Mesh Bake()
     {
-        if (Mesh.IfAlive() is not { } source)
-            return new Mesh();
+        var mesh = new Mesh();
+        Bake(mesh);
+        return mesh;
+    }
 
-        var (positions, normals) = (source.Positions.ToArray(), source.Normals.ToArray());
-        var bones = Bones;
-        for (var i = 0; i < Math.Min(positions.Length, source.BoneWeights.Length); i++)
+    /// <summary>Refills a plain mesh with the present pose, in the space of this object, keeping its memory.</summary>
+    public void Bake(Mesh into)
+    {
+        if (Mesh.IfAlive() is not { } source)
         {
-            var skin = Blend(bones, source.BoneWeights[i]);
-            positions[i] = Vector3.Transform(positions[i], skin);
-            if (i < normals.Length)
-                normals[i] = Vector3.TransformNormal(normals[i], skin).Normalized();
+            into.Clear();
+            return;
         }
 
-        return new Mesh
+        using var positions = ScratchList<Vector3>.Rent();
+        using var normals = ScratchList<Vector3>.Rent();
+        positions.Items.AddRange(source.Positions);
+        normals.Items.AddRange(source.Normals);
+        var posed = CollectionsMarshal.AsSpan(positions.Items);
+        var turned = CollectionsMarshal.AsSpan(normals.Items);
+        var bones = Bones;
+        for (var i = 0; i < Math.Min(posed.Length, source.BoneWeights.Length); i++)
         {
-            Name = source.Name,
-            Positions = positions,
-            Normals = normals,
-            Uvs = source.Uvs,
-            Colors = source.Colors,
-            Indices = source.Indices,
-        };
+            var skin = Blend(bones, source.BoneWeights[i]);
+            posed[i] = Vector3.Transform(posed[i], skin);
+            if (i < turned.Length)
+                turned[i] = Vector3.TransformNormal(turned[i], skin).Normalized();
+        }
+
+        into.Name = source.Name;
+        into.BoneWeights = [];
+        into.Positions = posed;
+        into.Normals = turned;
+        into.Uvs = source.Uvs;
+        into.Colors = source.Colors;
+        into.Indices = source.Indices;
     }
 
     protected internal override Mesh? MeshFor(Camera camera) => Mesh.IfAlive();

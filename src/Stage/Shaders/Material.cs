@@ -7,6 +7,9 @@ public sealed class Material(Shader? shader) : Asset
     public const string ColorName = "_Color";
 
     private readonly Dictionary<string, ShaderValue> _values = [];
+
+    // Values that copying dropped, which the next new ones reuse, so that refilling a copy allocates nothing.
+    private readonly Stack<ShaderValue> _spare = [];
     private int? _renderQueue;
 
     /// <summary>Without one, the material draws in the error colour.</summary>
@@ -65,8 +68,8 @@ public sealed class Material(Shader? shader) : Asset
         (Shader, _renderQueue) = (other.Shader, other._renderQueue);
         foreach (var name in _values.Keys)
         {
-            if (other.Find(name) is null)
-                _values.Remove(name);
+            if (other.Find(name) is null && _values.Remove(name, out var dropped))
+                _spare.Push(dropped);
         }
 
         foreach (var (name, value) in other._values)
@@ -102,9 +105,23 @@ public sealed class Material(Shader? shader) : Asset
 
     internal ShaderValue? Find(string name) => _values.GetValueOrDefault(name);
 
-    protected override void OnDestroy() => _values.Clear();
+    protected override void OnDestroy()
+    {
+        _values.Clear();
+        _spare.Clear();
+    }
 
     private ShaderValue TextureSlot(string name) => Slot(name, ShaderValue.NoTiling);
 
-    private ShaderValue Slot(string name, Vector4 initial) => Find(name) ?? (_values[name] = ShaderValue.Of(initial));
+    private ShaderValue Slot(string name, Vector4 initial) => Find(name) ?? (_values[name] = NewValue(initial));
+
+    private ShaderValue NewValue(Vector4 initial)
+    {
+        if (!_spare.TryPop(out var value))
+            return ShaderValue.Of(initial);
+
+        value.Texture = null;
+        value.Set(initial);
+        return value;
+    }
 }

@@ -110,7 +110,7 @@ public class EffectTests
     });
 
     [Fact]
-    public void After_images_appear_only_while_the_character_moves_and_are_given_back() => Isolated.Run(() =>
+    public void After_images_appear_only_while_the_character_moves_and_are_reused() => Isolated.Run(() =>
     {
         using var app = new PictureApp();
         Props.PixelCamera();
@@ -120,16 +120,28 @@ public class EffectTests
         var trail = skin.Owner.Add<AboutVFXGhostTrail>();
         (trail.ghostMaterial, trail.openGhostTrail) = (Props.Paint(Props.Blue, "Ghost"), true);
         app.StepFor(2);
-        var settled = app.LiveGpuObjects;
 
-        skin.Transform.Position = new Vector3(24, 8, 0);
-        app.StepFor(0.25);
-        skin.Transform.Position = new Vector3(40, 8, 0);
-        Assert.True(app.Draw().Expect(8, 8, Color.Black)[24, 8].B > 0.2f);
+        // An image is left where the character stood, apart from the empty place, and fades away.
+        void Pass(int stood, int goes, int empty)
+        {
+            skin.Transform.Position = new Vector3(stood, 8, 0);
+            app.StepFor(0.25);
+            skin.Transform.Position = new Vector3(goes, 8, 0);
+            Assert.True(app.Draw().Expect(empty, 8, Color.Black)[stood, 8].B > 0.2f);
+            app.StepFor(2);
+            app.Draw().Expect(stood, 8, Color.Black);
+        }
 
-        app.StepFor(2);
-        app.Draw().Expect(24, 8, Color.Black);
-        Assert.Equal(settled, app.LiveGpuObjects);
+        Pass(stood: 24, goes: 40, empty: 8);
+        var pooled = app.LiveGpuObjects;
+
+        // The next images refill the faded ones, and the trail gives them all back when it ends.
+        Pass(stood: 8, goes: 24, empty: 40);
+        Assert.Equal(pooled, app.LiveGpuObjects);
+
+        trail.Enabled = false;
+        app.Draw();
+        Assert.InRange(app.LiveGpuObjects, 0, pooled - 1);
     });
 
     [Theory]

@@ -5,23 +5,25 @@ namespace Drevsand.Tests;
 
 public class ImageEffectTests
 {
-    [Fact]
-    public void A_fade_rises_to_its_alpha_holds_and_falls_with_its_callbacks_between() => Isolated.Run(() =>
+    [Theory]
+    [InlineData(0, 0, 0, "middle done 0.00")] // nothing to draw, so the callbacks come at once
+    [InlineData(4, 2, 2, "0.15 0.30 0.45 0.60 middle 0.60 0.60 0.30 0.00 done 0.00")]
+    [InlineData(0, 2, 0, "middle 0.60 0.60 done 0.00")] // covered from the frame that asked for it
+    public void A_fade_rises_to_its_alpha_holds_and_falls_with_its_callbacks_between(
+        int fadeInFrames, int waitFrames, int fadeOutFrames, string expected) => Isolated.Run(() =>
     {
         using var app = new PictureApp();
         List<string> seen = [];
-        ScreenEffect.instance.Fade(() => seen.Add("done"), () => seen.Add("middle"), 1, 0, 0, 1, 0, 0, 0);
-        Assert.Equal(["middle", "done"], seen);
-
-        seen.Clear();
-        app.Step(2);
         const float Frame = TestApp.FrameTime;
+        app.Step(2);
         ScreenEffect.instance.Fade(
-            () => seen.Add("done"), () => seen.Add("middle"), 1, 0, 0, 0.6f, 4 * Frame, 2 * Frame, 2 * Frame);
-        for (var frame = 0; frame < 8; frame++)
+            () => seen.Add("done"), () => seen.Add("middle"), 1, 0, 0, 0.6f,
+            fadeInFrames * Frame, fadeOutFrames * Frame, waitFrames * Frame);
+        do
             seen.Add($"{app.Draw()[9, 9].R:0.00}");
+        while (!seen.Contains("done") && seen.Count < 20);
 
-        Assert.Equal("0.30 0.45 0.60 middle 0.60 0.60 0.30 0.00 done 0.00", string.Join(' ', seen));
+        Assert.Equal(expected, string.Join(' ', seen));
     });
 
     [Fact]

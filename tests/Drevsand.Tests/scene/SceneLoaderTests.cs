@@ -63,6 +63,32 @@ public sealed class SceneLoaderTests
         Assert.Equal(1, shown[^1]);
     });
 
+    /// <summary>The archives fill the bar to 0.8, and the scene the rest, at most a hundredth of it a frame.</summary>
+    [Theory]
+    [InlineData(true)]  // ends with a jump to 1 once the scene only needs to be swapped in
+    [InlineData(false)] // climbs all the way
+    public void Progress_moves_by_steps_to_exactly_one_before_the_action_runs_a_frame_later(bool jumps) =>
+        Isolated.Run(() =>
+        {
+            using var app = Started();
+            var shown = new List<(int Frame, float Value)>();
+            var doneIn = 0;
+            SceneLoader.instance.SetProgressType(jumps);
+
+            SceneLoader.instance.GotoScene(
+                "A", () => doneIn = Time.FrameCount, value => shown.Add((Time.FrameCount, value)));
+            app.StepUntil(() => doneIn > 0);
+
+            var steps = shown.SkipWhile(report => report.Value <= 0.8f).ToList();
+            Assert.All(shown[..^steps.Count], report => Assert.InRange(report.Value, 0, 0.8f));
+            var climb = jumps ? steps[..^1] : steps;
+            Assert.All(climb.Index(), step => Assert.Equal(0.802f + (step.Index * 0.002f), step.Item.Value, 0.0001f));
+            Assert.Equal(jumps ? climb.Count + 1 : 100, steps.Count);
+            Assert.Equal(1, steps[^1].Value);
+            Assert.Equal(steps.Count, steps.DistinctBy(step => step.Frame).Count());
+            Assert.True(doneIn > steps[^1].Frame, "the action ran in the frame of the last report");
+        });
+
     [Fact]
     public void A_hundred_changes_between_two_maps_leave_the_cache_the_objects_and_the_device_as_they_were() =>
         Isolated.Run(() =>

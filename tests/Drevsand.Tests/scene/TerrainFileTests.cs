@@ -94,6 +94,54 @@ public sealed class TerrainFileTests
                 """);
         });
 
+    [Fact]
+    public void Scripts_ask_the_map_in_world_positions() => Isolated.Run(() =>
+    {
+        // World x runs along the lines and z up the picture; the gate at the top right is closed.
+        string[] map =
+        [
+            "2222212",
+            "0000000",
+            "0000000",
+            "#######",
+            "#####0#",
+            "0######",
+            "00#####",
+        ];
+        using var game = new TestGame(prepare: game => game.App.AddBuiltIn(
+        [
+            Bytes("Terrains/M", Grid(map)), Bytes("Terrains/M_areaid", Areas(map)),
+            Bytes("Terrains/M_obstacle", Obstacles((1, [(6, 6)]))),
+        ]));
+        game.Run("""
+            local terrain = Drevsand.Scene.MapTerrain.GetInstance()
+            terrain:InitTerrain("M", "M")
+            terrain:InitObstacle("M")
+            terrain:ChangeObstacleState(1, false)
+            local gate = Vector3(6, 0, 6)
+            assertEqual(false, terrain:IsWalkable(gate))
+            assertEqual(2, terrain:GetAreaId(gate))
+            assertEqual(1, terrain:GetPointAreaId(gate))    -- from the walkable cell beside it
+            assertEqual(-1, terrain:GetAreaId(Vector3(9, 0, 0)))
+
+            assertEqual(true, terrain:CanWalkTo(Vector3(0.1, 0, 0.1), Vector3(0.3, 0, -0.2)))
+            assertEqual(false, terrain:CanWalkTo(Vector3(0, 0, 0), Vector3(1, 0, 0)))
+            assertEqual(Vector2(5, 4), terrain:GetGridPos(Vector3(4.125, 0, 5.375)))
+
+            -- Rings from the second on: the walkable cell next to (4, 2) is passed over.
+            assertEqual(Vector3(2, 3, 4), terrain:GetWalkPointNearest(Vector3(4, 3, 2)))
+            assertEqual(Vector3(0, 0, 0), terrain:GetWalkPointNearest(Vector3(40, 3, 40)))
+
+            -- True as soon as one cell along the line is walkable.
+            assertEqual(true, terrain:IsPathWalkable(Vector3(0, 0, 0), 0, 3))
+            assertEqual(false, terrain:IsPathWalkable(Vector3(1, 0, 0), 0, 3))
+
+            -- Hundredths, halves to even.
+            assertEqual("412,0,538", terrain:FindPath(Vector3(1, 0, 5), Vector3(4.125, 0, 5.375)))
+            assertEqual("", terrain:FindPath(Vector3(0, 0, 0), Vector3(3, 0, 6)))
+            """);
+    });
+
     /// <summary>A map's four files, whole.</summary>
     private static ArchiveEntry[] Map(string name, params string[] lines) =>
     [

@@ -23,16 +23,20 @@ public class AnimatorTests
         var (bone, ear) = (new SceneObject("Bone", animator.Transform).Transform, animator.Owner.Add<Ear>());
         (animator.Controller, animator.Speed) = (controller, 2);
 
-        animator.Play("lift");
-        app.StepFor(0.25);
-        Assert.Equal(16, bone.LocalPosition.Y);
+        // The second time takes up the runs that the first left, from their starts.
+        for (var times = 1; times <= 2; times++)
+        {
+            animator.Play("lift");
+            app.StepFor(0.25);
+            Assert.Equal(16, bone.LocalPosition.Y);
 
-        app.StepFor(0.375);
-        Assert.Equal(("lift", "rest", 16), (animator.State!.Name, animator.NextState!.Name, bone.LocalPosition.Y));
+            app.StepFor(0.375);
+            Assert.Equal(("lift", "rest", 16), (animator.State!.Name, animator.NextState!.Name, bone.LocalPosition.Y));
 
-        app.StepFor(1);
-        Assert.Equal(("rest", 0), (animator.State!.Name, bone.LocalPosition.Y));
-        Assert.Equal([1, 2, 3], ear.Heard);
+            app.StepFor(1);
+            Assert.Equal(("rest", 0), (animator.State!.Name, bone.LocalPosition.Y));
+            Assert.Equal(Enumerable.Repeat(new[] { 1, 2, 3 }, times).SelectMany(values => values), ear.Heard);
+        }
     });
 
     [Fact]

@@ -17,6 +17,11 @@ end
 function Avatar.New(armour, weapon)
     local object = Resourcer.Get("Roles", "Hero")
     local self = setmetatable({ object = object, avtar = object:Get("Avtar"), worn = {} }, Avatar)
+    -- Ends a lunge; made once, so that every blow hands the engine the same callback.
+    self.lunged = function()
+        object:Get("AboutVFXGhostTrail").openGhostTrail = false
+        Drevsand.Asset.SoundManager.instance:PlayAudioByGameObject(object, "strike")
+    end
     self.avtar:SetSkeleton(object)
     self.avtar:SetAnimation(object:Get("Animator"), "hero", "")
     wear(self, "face", "Roles/Body", "Face")
@@ -41,20 +46,20 @@ function Avatar:Play(action)
     self.avtar:PlayAnimation(action)
 end
 
+-- Made once, so that striking over and over hands the engine the same callback.
+local function recycleSlash(effect)
+    Resourcer.RecycleDelay(effect, 1)
+end
+
 -- Lunges by a step with after-images, a slash and a sound; the animator returns to "idle" by itself.
 function Avatar:Attack(goal)
-    local object, trail = self.object, self.object:Get("AboutVFXGhostTrail")
+    local object = self.object
     self.action, self.busyUntil = "attack", Time.Now + ATTACK_SECONDS
     self.avtar:PlayAnimation("attack")
 
-    trail.openGhostTrail = true
-    LuaGlissor.OnComplete(LuaGlissor.DOMove(object.Transform, goal.x, goal.y, goal.z, 0.25), function()
-        trail.openGhostTrail = false
-        Drevsand.Asset.SoundManager.instance:PlayAudioByGameObject(object, "strike")
-    end)
-    Resourcer.GetEffectAsync("Effect/SkillEffect", "Slash", object.Transform, function(effect)
-        Resourcer.RecycleDelay(effect, 1)
-    end)
+    object:Get("AboutVFXGhostTrail").openGhostTrail = true
+    LuaGlissor.OnComplete(LuaGlissor.DOMove(object.Transform, goal.x, goal.y, goal.z, 0.25), self.lunged)
+    Resourcer.GetEffectAsync("Effect/SkillEffect", "Slash", object.Transform, recycleSlash)
 end
 
 function Avatar:Release()

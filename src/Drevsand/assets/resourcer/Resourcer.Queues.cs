@@ -85,13 +85,21 @@ public static partial class Resourcer
     /// <summary>Gets an effect's object in the background.</summary>
     [Scriptable]
     public static int GetEffectAsync(string type, string name, Transform? parent, Action<SceneObject?>? onComplete) =>
-        GetAsync(type, name, parent, onComplete + _effectLoadCompleteDel);
+        ReuseAsync(
+            type, name, onComplete, _effectLoadCompleteDel,
+            parent, Vector3.Zero, Quaternion.Identity, Vector3.One);
 
     /// <summary>Gets an object of a template: a pooled one inside the call, else a new one some frames later.</summary>
     /// <returns>The id that cancels the request; -1 when it is answered already.</returns>
     [Scriptable]
     public static int _ReuseAsync(
         string type, string name, Action<SceneObject?>? onComplete,
+        Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale) =>
+        ReuseAsync(type, name, onComplete, null, parent, localPosition, localRotation, localScale);
+
+    /// <summary>Answers a pooled object at once, without allocating; <paramref name="then"/> follows the callback.</summary>
+    private static int ReuseAsync(
+        string type, string name, Action<SceneObject?>? onComplete, Action<SceneObject?>? then,
         Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
     {
         UIUtil.RecordResource(type, name);
@@ -100,13 +108,21 @@ public static partial class Resourcer
         {
             Place(pooled, parent, localPosition, localRotation, localScale);
             onComplete?.Invoke(pooled);
+            then?.Invoke(pooled);
             return AssetMgr.NoId;
         }
 
-        var uid = GetUID();
-        return GetPrefabAsync(type, name, QueueInstance, uid);
+        return QueueInstance(type, name, path, onComplete + then, parent, localPosition, localRotation, localScale);
+    }
 
-        void QueueInstance(SceneObject? prefab)
+    private static int QueueInstance(
+        string type, string name, string path, Action<SceneObject?>? onComplete,
+        Transform? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+    {
+        var uid = GetUID();
+        return GetPrefabAsync(type, name, Queue, uid);
+
+        void Queue(SceneObject? prefab)
         {
             if (prefab is null)
             {

@@ -59,11 +59,20 @@ public sealed class AspectUtility : Component
         backgroundCam = backgroundCam.IfAlive() ?? MakeBackgroundCam();
     }
 
-    /// <summary>Fits a camera, or the main one, to the shape of the interface's design size.</summary>
+    /// <summary>
+    /// Fits a camera, or the main one, to the shape of the interface's design size. Only the axis along which the
+    /// design is too short changes; the other keeps its bars.
+    /// </summary>
     public static void setCameraRect(Camera? camera = null)
     {
-        if (uiRoot?.DesignSize is { } design)
-            (camera ?? Camera.Main)?.Viewport = Fitted(design.X / design.Y, Screen.Size.X / Screen.Size.Y);
+        if (uiRoot?.DesignSize is not { } design || (camera ?? Camera.Main) is not { } target)
+            return;
+
+        var (wanted, current) = (design.X / design.Y, Screen.Size.X / Screen.Size.Y);
+        var (view, fitted) = (target.Viewport, Fitted(wanted, current));
+        target.Viewport = wanted > current
+            ? view with { Y = fitted.Y, Height = fitted.Height }
+            : view with { X = fitted.X, Width = fitted.Width };
     }
 
     /// <summary>Chooses the shape for the screen as it is, and fits the camera beside it, or else the main one.</summary>

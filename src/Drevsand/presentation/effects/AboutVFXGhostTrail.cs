@@ -10,6 +10,9 @@ public sealed class AboutVFXGhostTrail : Component, ILateUpdatable
     [Scriptable, Stored] public float fadeTime = 0.3f;
 
     private readonly List<AboutVFXGhostItem> ghostList = [];
+
+    // Faded images, whose meshes and materials the next ones refill.
+    private readonly Stack<AboutVFXGhostItem> idleGhosts = [];
     private SkinnedMeshRenderer? skinnedMesh;
     private Matrix4x4 lastMatrix;
     private float updateTime;
@@ -36,6 +39,12 @@ public sealed class AboutVFXGhostTrail : Component, ILateUpdatable
     {
         while (ghostList.Count > 0)
             Remove(ghostList.Count - 1);
+
+        while (idleGhosts.TryPop(out var ghost))
+        {
+            ghost.Mesh.Destroy();
+            ghost.Mat.Destroy();
+        }
     }
 
     private void TakeSnapshot()
@@ -44,7 +53,16 @@ public sealed class AboutVFXGhostTrail : Component, ILateUpdatable
             return;
 
         lastMatrix = Transform.LocalToWorld;
-        ghostList.Add(new AboutVFXGhostItem(skinnedMesh.Bake(), lastMatrix, ghostMaterial.Copy()));
+        if (!idleGhosts.TryPop(out var ghost))
+        {
+            ghostList.Add(new AboutVFXGhostItem(skinnedMesh.Bake(), lastMatrix, ghostMaterial.Copy()));
+            return;
+        }
+
+        skinnedMesh.Bake(ghost.Mesh);
+        ghost.Mat.CopyFrom(ghostMaterial);
+        (ghost.Matrix, ghost.Age, ghost.FadeLerp, ghost.Alpha) = (lastMatrix, 0, 0, 1);
+        ghostList.Add(ghost);
     }
 
     private void Fade()
@@ -66,8 +84,7 @@ public sealed class AboutVFXGhostTrail : Component, ILateUpdatable
 
     private void Remove(int index)
     {
-        ghostList[index].Mesh.Destroy();
-        ghostList[index].Mat.Destroy();
+        idleGhosts.Push(ghostList[index]);
         ghostList.RemoveAt(index);
     }
 }

@@ -31,10 +31,17 @@ public sealed class ScreenEffect : Component
 
         IEnumerator<Wait> Steps()
         {
+            // A fade is asked for in the middle of a frame, whose cameras would still draw over a cover drawn now.
+            if (fadeInTime > 0)
+                yield return Wait.EndOfFrame;
+
             for (var t = 0f; fadeInTime > 0 && t < 1;)
                 yield return Draw(t = Scalars.Clamp01(t + (Time.Delta / fadeInTime)));
 
             Callbacks.Raise(onMiddled);
+            if (fadeInTime <= 0 && (waitTime > 0 || fadeOutTime > 0))
+                yield return Wait.EndOfFrame;
+
             for (var t = 0f; t < waitTime; t += Time.Delta)
                 yield return Draw(1);
 
