@@ -42,13 +42,12 @@ public abstract class PrecomputedScrollView : Component
     private protected Vector2 ViewSize => _panel?.ViewSize ?? Vector2.Zero;
 
     /// <summary>Sets the panel's clip region, before its offset, and the offset, and places "ROOT" anew.</summary>
-    public void ChangeSize(Vector2 clipSize, Vector2 offset)
+    public void ChangeSize(Vector4 clipSize, Vector2 offset)
     {
         if (_panel is null)
             return;
 
-        var region = _panel.ClipRegion;
-        _panel.ClipRegion = new Vector4(region.X, region.Y, clipSize.X, clipSize.Y);
+        _panel.ClipRegion = clipSize;
         _panel.ClipOffset = offset;
         PlaceRootAtStart();
     }
