@@ -152,7 +152,7 @@ public sealed partial class UIScrollGrid
             vertical
                 ? "UIScrollGrid:_GetFirstShowIndex() y:{4}, py:{0} poy:{1}, itemSize:{2}, spaceSize:{3}"
                 : "UIScrollGrid:_GetFirstShowIndex() x:{4}, px:{0} pox:{1}, itemSize:{2}, spaceSize:{3}",
-            at, origin, _itemSize, _spaceSize, scrolled);
+            at, origin, _itemSize, _spaceSize, revise + (at - origin));
         var (_, item, gap, grid) = AlongScroll();
         return (int)MathF.Truncate((gap + scrolled) / (gap + item)) * (int)MathF.Truncate(grid);
     }
