@@ -136,6 +136,18 @@ public abstract class PrecomputedScrollView : Component
         ReleaseItems();
     }
 
+    /// <summary>Destroys the items of the pool, as long as there is a "ROOT" that holds them.</summary>
+    private protected void ClearItems()
+    {
+        if (_tItemRoot is not { IsAlive: true })
+            return;
+
+        foreach (var item in _itemList)
+            item.Destroy();
+
+        _itemList.Clear();
+    }
+
     private void ReleaseItems()
     {
         foreach (var item in _itemList)
