@@ -18,6 +18,12 @@ public abstract class PrecomputedScrollView : Component
     /// <summary>The gap between two cells, across and down.</summary>
     [Stored] public Vector2 _spaceSize;
 
+    /// <summary>
+    /// The strength of the springs that go to a line and back to the start; a list that follows the clip offset
+    /// jumps instead, and leaves it to the scripts.
+    /// </summary>
+    [Stored] public float _fAutoVelocity = 8;
+
     /// <summary>Kept for the scripts, which may read and set it.</summary>
     [Stored] public bool _bMoveBeyondBound;
 

@@ -11,9 +11,6 @@ public sealed class UIScrollViewEx : PrecomputedScrollView, ILateUpdatable
     /// <summary>Far outside any view, where new items wait for their first entry.</summary>
     private static readonly Vector3 _parked = new(10000, 10000, 10000);
 
-    /// <summary>The strength of the springs that go to a line and back to the start.</summary>
-    [Stored] public float _fAutoVelocity = 8;
-
     private ScrollViewDataChangeUpdate? _dataChangedUpdateDel;
     private ScrollViewItemCreateDelForLua? _itemCreatedDelForLua;
     private Vector3 _panelPos;
