@@ -90,6 +90,23 @@ public sealed class ScrollGridTests
             Assert.Equal(springsBack, stand.Owner.Transform.LocalPosition == start);
         });
 
+    [Theory]
+    [InlineData(0, 32)] // eight rows of four: the six that the view of 200 holds, and two
+    [InlineData(10, 10)]
+    public void A_list_set_up_for_a_batch_filler_has_its_pool_for_the_capacity_given(int capacity, int pool) =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var stand = new GridStand(ScrollMovement.Vertical, 4);
+            var filled = new List<int>();
+
+            stand.Grid.SetBasic((_, indexes) => filled.AddRange(indexes), stand.Template, 100, capacity);
+            stand.Grid.UpdateItem();
+
+            Assert.Equal(pool, stand.Items().Length);
+            Assert.Equal(Enumerable.Range(1, pool), filled.Distinct().Order());
+        });
+
     [Fact]
     public void A_pool_of_more_than_a_thousand_items_shows_and_recycles_them_all() => Isolated.Run(() =>
     {

@@ -107,8 +107,9 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
     {
         _itemDataUpdateEx = update;
         _gItemPrefab = itemPrefab;
-        SetNum(maxNums);
+        // The capacity first, so that the pool is made for it rather than for the one before.
         SetMaxShowNum(maxShowNum);
+        SetNum(maxNums);
     }
 
     public void SetDelegate(ScrollViewDataChangeUpdateEx update) => _itemDataUpdateEx = update;
