@@ -107,6 +107,27 @@ public sealed class ScrollGridTests
             Assert.Equal(Enumerable.Range(1, pool), filled.Distinct().Order());
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a new count, and the items filled again
+    public void Starting_or_recounting_a_list_fills_each_item_once(bool recount) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        var filled = new List<int>();
+        stand.Grid.SetData(stand.Template, 100, 0, (_, index, _) => filled.Add(index));
+        if (recount)
+        {
+            filled.Clear();
+            stand.Grid.SetNum(60);
+            stand.Grid.UpdateItem();
+        }
+
+        app.Step();
+
+        Assert.Equal(Enumerable.Range(0, 32), filled);
+    });
+
     [Fact]
     public void A_pool_of_more_than_a_thousand_items_shows_and_recycles_them_all() => Isolated.Run(() =>
     {
