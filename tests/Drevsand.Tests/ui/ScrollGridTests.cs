@@ -129,6 +129,25 @@ public sealed class ScrollGridTests
     });
 
     [Fact]
+    public void A_list_started_over_leaves_the_former_filler_alone() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        var former = 0;
+        stand.Grid.SetData(stand.Template, 100, 0, (_, _, _) => former++);
+        stand.View.Move(new Vector2(0, 400));
+        app.Step();
+        former = 0;
+
+        stand.NewData(10);
+        stand.Grid.SetData(stand.Template, 10, 0, stand.Fill);
+        app.Step();
+
+        Assert.Equal(0, former);
+        stand.AssertShowsItsEntries();
+    });
+
+    [Fact]
     public void A_pool_of_more_than_a_thousand_items_shows_and_recycles_them_all() => Isolated.Run(() =>
     {
         using var app = new TestApp();

@@ -83,7 +83,8 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
             itemPrefab?.Name, maxNums, currentNums, del);
         _gItemPrefab = itemPrefab;
         SetPrefab();
-        ScrollTo(1, false);
+        // Back to the start without filling: the items are for the new list, and its filler comes below.
+        ScrollTo(1, false, fill: false);
         SetMaxShowNum(currentNums);
         _dataChangedUpdateDel = del;
         _iCurrentItemIdx = 0;
