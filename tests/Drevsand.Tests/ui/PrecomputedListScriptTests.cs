@@ -39,6 +39,8 @@ public class PrecomputedListScriptTests
         game.Run(Lists);
         game.Play("""
             local list, root, panel = makeList("UIScrollViewExEx", "Vertical", 3, 4)
+            -- Kept with the other settings, though this list jumps rather than glides.
+            assertEqual(8, list._fAutoVelocity)
             local made
             list:SetData(cell, 30, 20, fill, function(items) made = items end)
             waitFrames(4)

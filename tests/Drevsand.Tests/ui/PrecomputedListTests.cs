@@ -67,6 +67,47 @@ public class PrecomputedListTests
         Assert.Equal(springsBack ? origin.Y : origin.Y - 60, rig.Panel.Transform.LocalPosition.Y, 0.01f);
     });
 
+    [Theory]
+    [InlineData(false, ScrollMovement.Vertical, 0, 60)]
+    [InlineData(false, ScrollMovement.Horizontal, -90, 0)]
+    [InlineData(true, ScrollMovement.Vertical, 0, 60)]
+    [InlineData(true, ScrollMovement.Horizontal, -90, 0)]
+    public void A_new_size_takes_the_whole_clip_region_and_puts_the_root_on_the_leading_edge(
+        bool followsClip, ScrollMovement movement, float rootX, float rootY) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        using var rig = new ListRig(UIRig.Root(), followsClip, movement);
+        var region = new Vector4(10, -20, 180, 120);
+
+        rig.List.ChangeSize(region, new Vector2(5, 7));
+
+        Assert.Equal(region, rig.Panel.ClipRegion);
+        Assert.Equal(new Vector2(5, 7), rig.Panel.ClipOffset);
+        Assert.Equal(new Vector3(rootX, rootY, 0), rig.Owner.Transform.Find("ROOT")!.LocalPosition);
+    });
+
+    [Theory]
+    [InlineData(ScrollMovement.Vertical, 0, 88)] // the third row, two rows of 44 below the first at -20
+    [InlineData(ScrollMovement.Horizontal, -172, 0)] // the third column, two columns of 86 right of the first at 40
+    public void A_list_that_follows_the_panel_glides_to_a_line_right_after_a_new_count(
+        ScrollMovement movement, float x, float y) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        using var rig = new ListRig(UIRig.Root(), followsClip: false, movement);
+        rig.SetData(60);
+        app.Step(5);
+        var list = (UIScrollViewEx)rig.List;
+
+        list.ResetNumAndPosition(60, 0);
+        list.GotoIndex(2);
+        rig.Settle(app);
+
+        var at = rig.Panel.Transform.LocalPosition;
+        Assert.Equal(x, at.X, 0.01f);
+        Assert.Equal(y, at.Y, 0.01f);
+        Assert.Equal(0, at.Z);
+    });
+
     private static void Do(TestApp app, ListRig rig, Move move, int distance, int number)
     {
         var entry = Math.Min(number, Math.Max(rig.Count - 1, 0));

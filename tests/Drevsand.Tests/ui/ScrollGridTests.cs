@@ -90,6 +90,63 @@ public sealed class ScrollGridTests
             Assert.Equal(springsBack, stand.Owner.Transform.LocalPosition == start);
         });
 
+    [Theory]
+    [InlineData(0, 32)] // eight rows of four: the six that the view of 200 holds, and two
+    [InlineData(10, 10)]
+    public void A_list_set_up_for_a_batch_filler_has_its_pool_for_the_capacity_given(int capacity, int pool) =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var stand = new GridStand(ScrollMovement.Vertical, 4);
+            var filled = new List<int>();
+
+            stand.Grid.SetBasic((_, indexes) => filled.AddRange(indexes), stand.Template, 100, capacity);
+            stand.Grid.UpdateItem();
+
+            Assert.Equal(pool, stand.Items().Length);
+            Assert.Equal(Enumerable.Range(1, pool), filled.Distinct().Order());
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a new count, and the items filled again
+    public void Starting_or_recounting_a_list_fills_each_item_once(bool recount) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        var filled = new List<int>();
+        stand.Grid.SetData(stand.Template, 100, 0, (_, index, _) => filled.Add(index));
+        if (recount)
+        {
+            filled.Clear();
+            stand.Grid.SetNum(60);
+            stand.Grid.UpdateItem();
+        }
+
+        app.Step();
+
+        Assert.Equal(Enumerable.Range(0, 32), filled);
+    });
+
+    [Fact]
+    public void A_list_started_over_leaves_the_former_filler_alone() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        var former = 0;
+        stand.Grid.SetData(stand.Template, 100, 0, (_, _, _) => former++);
+        stand.View.Move(new Vector2(0, 400));
+        app.Step();
+        former = 0;
+
+        stand.NewData(10);
+        stand.Grid.SetData(stand.Template, 10, 0, stand.Fill);
+        app.Step();
+
+        Assert.Equal(0, former);
+        stand.AssertShowsItsEntries();
+    });
+
     [Fact]
     public void A_pool_of_more_than_a_thousand_items_shows_and_recycles_them_all() => Isolated.Run(() =>
     {

@@ -18,6 +18,12 @@ public abstract class PrecomputedScrollView : Component
     /// <summary>The gap between two cells, across and down.</summary>
     [Stored] public Vector2 _spaceSize;
 
+    /// <summary>
+    /// The strength of the springs that go to a line and back to the start; a list that follows the clip offset
+    /// jumps instead, and leaves it to the scripts.
+    /// </summary>
+    [Stored] public float _fAutoVelocity = 8;
+
     /// <summary>Kept for the scripts, which may read and set it.</summary>
     [Stored] public bool _bMoveBeyondBound;
 
@@ -42,13 +48,12 @@ public abstract class PrecomputedScrollView : Component
     private protected Vector2 ViewSize => _panel?.ViewSize ?? Vector2.Zero;
 
     /// <summary>Sets the panel's clip region, before its offset, and the offset, and places "ROOT" anew.</summary>
-    public void ChangeSize(Vector2 clipSize, Vector2 offset)
+    public void ChangeSize(Vector4 clipSize, Vector2 offset)
     {
         if (_panel is null)
             return;
 
-        var region = _panel.ClipRegion;
-        _panel.ClipRegion = new Vector4(region.X, region.Y, clipSize.X, clipSize.Y);
+        _panel.ClipRegion = clipSize;
         _panel.ClipOffset = offset;
         PlaceRootAtStart();
     }
@@ -135,6 +140,18 @@ public abstract class PrecomputedScrollView : Component
     {
         DropCallbacks();
         ReleaseItems();
+    }
+
+    /// <summary>Destroys the items of the pool, as long as there is a "ROOT" that holds them.</summary>
+    private protected void ClearItems()
+    {
+        if (_tItemRoot is not { IsAlive: true })
+            return;
+
+        foreach (var item in _itemList)
+            item.Destroy();
+
+        _itemList.Clear();
     }
 
     private void ReleaseItems()

@@ -8,7 +8,10 @@ public sealed partial class UIScrollGrid
     public void ScrollTo(int index) => ScrollTo(index, false);
 
     /// <summary>Shows an entry, from 1, by the spring when animated, else at once; at most the last page.</summary>
-    public void ScrollTo(int index, bool action)
+    public void ScrollTo(int index, bool action) => ScrollTo(index, action, fill: true);
+
+    /// <param name="fill">Whether the items that the window's move brings in are filled, or left to the caller.</param>
+    private void ScrollTo(int index, bool action, bool fill)
     {
         Trace.Write($"UIScrollGrid.ScrollTo() index:{index}");
         var i = 0;
@@ -52,7 +55,7 @@ public sealed partial class UIScrollGrid
         // Also when the panel stays where it was, since the window may have been moved away from it.
         SetTargetPanelPosition(target);
         if (_posList is not null)
-            UpdateAtNewPosition();
+            _resetItemIndex(_GetFirstShowIndex(FirstShowRevise), fill);
     }
 
     /// <summary>Shows an entry, counted from 0, at once.</summary>
@@ -107,7 +110,8 @@ public sealed partial class UIScrollGrid
 
         var first = _computeIndex(_GetFirstShowIndex(FirstShowRevise), _iMaxCompleteShowNums);
         _resetItemIndex(first, false);
-        ScrollTo(first + 1, false);
+        // The caller fills the items, so that none is filled twice.
+        ScrollTo(first + 1, false, fill: false);
         _lastNum = _iCurrentNums;
     }
 
@@ -152,7 +156,7 @@ public sealed partial class UIScrollGrid
             vertical
                 ? "UIScrollGrid:_GetFirstShowIndex() y:{4}, py:{0} poy:{1}, itemSize:{2}, spaceSize:{3}"
                 : "UIScrollGrid:_GetFirstShowIndex() x:{4}, px:{0} pox:{1}, itemSize:{2}, spaceSize:{3}",
-            at, origin, _itemSize, _spaceSize, scrolled);
+            at, origin, _itemSize, _spaceSize, revise + (at - origin));
         var (_, item, gap, grid) = AlongScroll();
         return (int)MathF.Truncate((gap + scrolled) / (gap + item)) * (int)MathF.Truncate(grid);
     }

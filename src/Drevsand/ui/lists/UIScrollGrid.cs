@@ -83,7 +83,8 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
             itemPrefab?.Name, maxNums, currentNums, del);
         _gItemPrefab = itemPrefab;
         SetPrefab();
-        ScrollTo(1, false);
+        // Back to the start without filling: the items are for the new list, and its filler comes below.
+        ScrollTo(1, false, fill: false);
         SetMaxShowNum(currentNums);
         _dataChangedUpdateDel = del;
         _iCurrentItemIdx = 0;
@@ -107,8 +108,9 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
     {
         _itemDataUpdateEx = update;
         _gItemPrefab = itemPrefab;
-        SetNum(maxNums);
+        // The capacity first, so that the pool is made for it rather than for the one before.
         SetMaxShowNum(maxShowNum);
+        SetNum(maxNums);
     }
 
     public void SetDelegate(ScrollViewDataChangeUpdateEx update) => _itemDataUpdateEx = update;

@@ -11,9 +11,6 @@ public sealed class UIScrollViewEx : PrecomputedScrollView, ILateUpdatable
     /// <summary>Far outside any view, where new items wait for their first entry.</summary>
     private static readonly Vector3 _parked = new(10000, 10000, 10000);
 
-    /// <summary>The strength of the springs that go to a line and back to the start.</summary>
-    [Stored] public float _fAutoVelocity = 8;
-
     private ScrollViewDataChangeUpdate? _dataChangedUpdateDel;
     private ScrollViewItemCreateDelForLua? _itemCreatedDelForLua;
     private Vector3 _panelPos;
@@ -156,10 +153,12 @@ public sealed class UIScrollViewEx : PrecomputedScrollView, ILateUpdatable
             throw new ArgumentOutOfRangeException(nameof(idx), idx, "the list has no such line");
 
         var cell = _posList[first];
+        // Where the panel is now: what the last check saw is void after a new count, until the next frame.
+        var now = _panel.Transform.LocalPosition;
         var goal = movement switch
         {
-            ScrollMovement.Horizontal => _panelPos with { X = (_itemSize.X / 2) - cell.X },
-            ScrollMovement.Vertical => _panelPos with { Y = (-_itemSize.Y / 2) - cell.Y },
+            ScrollMovement.Horizontal => now with { X = (_itemSize.X / 2) - cell.X },
+            ScrollMovement.Vertical => now with { Y = (-_itemSize.Y / 2) - cell.Y },
             _ => Vector3.Zero,
         };
         PanelSpring.Begin(_panel, goal, _fAutoVelocity);
