@@ -108,9 +108,10 @@ public sealed class WindowPlayTests
         ClickMenu(display, "Card");
         game.WaitFor("The card is dealt.");
 
-        // Strokes across the cover, from its top to its bottom.
-        for (var y = 250; y <= 394; y += 24)
-            display.Drag(485, y, 795, y, steps: 8);
+        // Strokes that start on the cover and run past its right edge, from its top to its bottom, close enough that
+        // a pointer which a loaded machine samples sparsely still leaves no band untouched.
+        for (var y = 244; y <= 396; y += 12)
+            display.Drag(483, y, 812, y, steps: 12);
         game.WaitFor("The card is rubbed clear.");
         display.Click(738, 499);
     }
