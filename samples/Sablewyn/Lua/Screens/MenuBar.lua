@@ -42,6 +42,13 @@ function MenuBar.ShowPlace(title, isSafe)
     screen:Get("Place/Safety", "UILabel").text = isSafe and "Safe ground  安全区" or ""
 end
 
+-- Shows how long the game server took to answer last, in milliseconds; nil while the link is down.
+function MenuBar.ShowDelay(milliseconds)
+    if screen and screen:IsOpen() then
+        screen:Get("Place/Delay", "UILabel").text = milliseconds and ("%d ms"):format(milliseconds) or "offline  离线"
+    end
+end
+
 -- The object of the button that a label names, or nil while the bar is closed.
 function MenuBar.Find(label)
     local part = screen and screen:IsOpen() and screen.object.Transform:Find("Bar/Buttons/" .. label)

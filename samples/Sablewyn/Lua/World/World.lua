@@ -5,6 +5,7 @@ local Beats = require "Common/Beats"
 local Looks = require "World/Looks"
 local Maps = require "World/Maps"
 local MenuBar = require "Screens/MenuBar"
+local Session = require "Net/Session"
 local Travel = require "Screens/Travel"
 local Tutorial = require "World/Tutorial"
 
@@ -182,6 +183,7 @@ local function watch(dt)
     if state.sinceWatch >= WATCH_INTERVAL then
         state.sinceWatch = 0
         CameraActiveMgr.UpdateAll()
+        MenuBar.ShowDelay(Session.state == "online" and Session.Delay() or nil)
     end
 end
 
