@@ -108,9 +108,9 @@ public sealed class WindowPlayTests
         ClickMenu(display, "Card");
         game.WaitFor("The card is dealt.");
 
-        // Strokes that start on the cover and run past its right edge, from its top to its bottom, close enough that
-        // a pointer which a loaded machine samples sparsely still leaves no band untouched.
-        for (var y = 244; y <= 396; y += 12)
+        // Strokes that start on the cover and run past its right edge, from its top to its bottom, nearer to each other
+        // than the brush is wide, so that a pointer which a loaded machine samples sparsely leaves no band untouched.
+        for (var y = 243; y <= 397; y += 7)
             display.Drag(483, y, 812, y, steps: 12);
         game.WaitFor("The card is rubbed clear.");
         display.Click(738, 499);
