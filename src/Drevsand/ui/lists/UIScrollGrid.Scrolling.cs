@@ -175,15 +175,7 @@ public sealed partial class UIScrollGrid
         view.DragFinished = () =>
         {
             Trace.Write($"UIScrollGrid:setDragFinished() clipOffset:{Panel.ClipOffset}");
-            var panel = Panel.Transform.LocalPosition;
-            var isBefore = Movement switch
-            {
-                ScrollMovement.Vertical => panel.Y < _panelOrgLocalPos.Y,
-                ScrollMovement.Horizontal => panel.X > _panelOrgLocalPos.X,
-                _ => false,
-            };
-            if (isBefore)
-                PanelSpring.Begin(Panel, _panelOrgLocalPos, _fAutoVelocity);
+            PullBack.IfPulledBefore(Panel, Movement, _panelOrgLocalPos, _fAutoVelocity);
         };
     }
 }

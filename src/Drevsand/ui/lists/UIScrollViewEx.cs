@@ -297,14 +297,6 @@ public sealed class UIScrollViewEx : PrecomputedScrollView, ILateUpdatable
             return;
 
         Trace.Write($"UIScrollViewEx:CreateItems() 调用回弹了 clipOffset:{_panel.ClipOffset}");
-        var position = _panel.Transform.LocalPosition;
-        var isPulled = Movement switch
-        {
-            ScrollMovement.Vertical => position.Y < _panelOrgLocalPos.Y,
-            ScrollMovement.Horizontal => position.X > _panelOrgLocalPos.X,
-            _ => false,
-        };
-        if (isPulled)
-            PanelSpring.Begin(_panel, _panelOrgLocalPos, _fAutoVelocity);
+        PullBack.IfPulledBefore(_panel, Movement, _panelOrgLocalPos, _fAutoVelocity);
     }
 }
