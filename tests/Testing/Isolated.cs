@@ -30,6 +30,10 @@ public static class Isolated
         }
     }
 
+    /// <summary>Whether each run has a fresh copy of an assembly, unloaded after it.</summary>
+    public static bool IsOwn(AssemblyName name) =>
+        _ownAssemblies.Contains(name.Name!.Split('.')[0]) || name.Name.EndsWith(".Tests", StringComparison.Ordinal);
+
     private sealed class FreshContext() : AssemblyLoadContext(isCollectible: true)
     {
         public Type Twin(Type type) =>
@@ -67,8 +71,5 @@ public static class Isolated
 
         protected override Assembly? Load(AssemblyName name) =>
             IsOwn(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
-
-        private static bool IsOwn(AssemblyName name) =>
-            _ownAssemblies.Contains(name.Name!.Split('.')[0]) || name.Name.EndsWith(".Tests", StringComparison.Ordinal);
     }
 }

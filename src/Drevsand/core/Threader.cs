@@ -17,8 +17,9 @@ public sealed class Threader
     private static Threader? threader;
     private static CancellationTokenSource _stop = new();
 
-    [ThreadStatic]
-    private static CancellationToken _stopping;
+    // Not a thread-static field: the tests load this assembly afresh for each case and unload it after, which the
+    // runtime's thread-static fields of such copies have been seen not to survive.
+    private static readonly ThreadLocal<CancellationToken> _stopping = new();
 
     private readonly List<Action> funcs = [];
     private readonly Thread thread;
@@ -29,7 +30,7 @@ public sealed class Threader
     /// Inside a job: cancelled once <see cref="Clear"/> wants its thread to end. A long job watches it, and may leave
     /// through an <see cref="OperationCanceledException"/>.
     /// </summary>
-    public static CancellationToken Stopping => _stopping;
+    public static CancellationToken Stopping => _stopping.Value;
 
     public static void RunFunc(Action job, bool aloneThread = false)
     {
@@ -48,7 +49,7 @@ public sealed class Threader
     }
 
     /// <summary>Inside a job: rests, and answers false as soon as the job is to stop.</summary>
-    public static bool Sleep(int milliseconds) => !_stopping.WaitHandle.WaitOne(milliseconds);
+    public static bool Sleep(int milliseconds) => !_stopping.Value.WaitHandle.WaitOne(milliseconds);
 
     /// <summary>Drops the waiting jobs and asks the running ones to stop, waiting for them a second at most.</summary>
     public static void Clear()
@@ -80,7 +81,7 @@ public sealed class Threader
 
         void Main()
         {
-            _stopping = stopping;
+            _stopping.Value = stopping;
             body();
         }
     }
@@ -89,10 +90,10 @@ public sealed class Threader
     {
         try
         {
-            _stopping.ThrowIfCancellationRequested();
+            _stopping.Value.ThrowIfCancellationRequested();
             job();
         }
-        catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+        catch (OperationCanceledException) when (_stopping.Value.IsCancellationRequested)
         {
             // That is how a job stops.
         }

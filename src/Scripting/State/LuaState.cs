@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -9,10 +10,14 @@ public sealed partial class LuaState : IDisposable
     // LuaJIT does not bound the native stack, so calls that go back and forth across the border are counted.
     private const int MaxDepth = 100;
 
-    // Over all states, since a script may have the host open another.
-    [ThreadStatic] private static int _nesting;
+    // Nesting is counted over all the states of a thread, since a script may have the host open another. The states
+    // share the count through an object rather than a thread-static field: the tests load this assembly afresh for
+    // each case and unload it after, and the runtime has been seen to go on writing a thread-static field of a copy
+    // that was unloaded into memory that by then held other objects.
+    private static readonly ThreadLocal<StrongBox<int>> _nestingOfThread = new(() => new StrongBox<int>());
 
     private readonly int _owner = Environment.CurrentManagedThreadId;
+    private readonly StrongBox<int> _nesting = _nestingOfThread.Value!;
     private readonly Dictionary<int, string> _origins = [];
     private nint _main;
     private int _depth;
@@ -118,12 +123,12 @@ public sealed partial class LuaState : IDisposable
     internal void Enter()
     {
         _depth++;
-        _nesting++;
+        _nesting.Value++;
     }
 
     internal void Leave()
     {
-        _nesting--;
+        _nesting.Value--;
 
         // Until a runaway has unwound to the script that set it off, every call fails; were its levels allowed to
         // try again, one that branches would never end.
@@ -141,7 +146,7 @@ public sealed partial class LuaState : IDisposable
     /// <summary>The error for a call that must not run because calls are nested too deeply; otherwise null.</summary>
     internal LuaException? RefuseRunaway(LuaStack stack)
     {
-        if (_nesting > MaxDepth && _runaway is null)
+        if (_nesting.Value > MaxDepth && _runaway is null)
         {
             PushHelper(stack, RuntimeHelper.DescribeCaller);
             stack.PushString($"calls between Lua and the host are nested more than {MaxDepth} deep");
