@@ -18,7 +18,7 @@ public sealed partial class HeadlessStartTests
     public async Task The_sample_starts_to_its_login_screen(string platform, string? option, string? settings, string sign)
     {
         using var folder = new TempFolder();
-        CopyFolder(Repository.PathOf("samples/Sablewyn"), folder["game"]);
+        Core.FileTool.CopyFolderTo(Repository.PathOf("samples/Sablewyn"), folder["game"]);
         if (settings is not null)
             folder.Write("game/game.json", settings);
 
@@ -55,16 +55,6 @@ public sealed partial class HeadlessStartTests
         var gold = picture.Where(color => color.R > 0.6f && color.G is > 0.4f and < 0.85f && color.B < 0.5f, button).Count();
 
         Assert.True(gold > button.Width * button.Height / 2, $"{gold} gold pixels where the Enter button should be");
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
     }
 
     [GeneratedRegex(@"http://\S+?(?=/?$)")]
