@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace EndToEnd.Tests;
 
@@ -97,6 +98,13 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Gives the game's window the keys.</summary>
     public void Focus() => OnWindow("windowfocus");
 
+    /// <summary>Asks the game's window to close, as its close button does.</summary>
+    public void Close()
+    {
+        var window = Tool("search", "--sync", "--name", "^Drevsand$").Split('\n')[0];
+        CloseRequest.Send(Name, ulong.Parse(window, CultureInfo.InvariantCulture));
+    }
+
     public void Dispose()
     {
         // Killed outright, the server would leave its lock behind, and the number would stay taken.
@@ -110,14 +118,16 @@ internal sealed class VirtualDisplay : IDisposable
 
     private void OnWindow(string action) => Tool("search", "--sync", "--name", "^Drevsand$", action, "--sync");
 
-    private void Tool(params string[] arguments)
+    private string Tool(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardError = true };
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
         start.Environment["DISPLAY"] = Name;
         using var tool = Process.Start(start)!;
-        var errors = tool.StandardError.ReadToEnd();
+        var errors = tool.StandardError.ReadToEndAsync();
+        var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        if (tool.ExitCode != 0)
-            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)}: {errors}");
+        return tool.ExitCode == 0
+            ? output
+            : throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)}: {errors.Result}");
     }
 }

@@ -23,8 +23,10 @@ public sealed partial class WindowScriptTests
         function DisposeGame() print("> DisposeGame at frame " .. Time.FrameCount) end
         """;
 
-    [Fact]
-    public void A_script_restarts_over_two_frames_and_hears_pause_focus_and_quit()
+    [Theory]
+    [InlineData("the termination signal")]
+    [InlineData("the window's close button")]
+    public void A_script_restarts_over_two_frames_and_hears_pause_focus_and_quit(string ending)
     {
         using var folder = new TempFolder();
         folder.Write("game/Lua/Main.lua", Script);
@@ -51,7 +53,10 @@ public sealed partial class WindowScriptTests
         game.WaitFor("> Main at frame");
         display.Focus();
         game.WaitFor("> focused true");
-        game.Terminate();
+        if (ending == "the termination signal")
+            game.Terminate();
+        else
+            display.Close();
         game.WaitForExit();
 
         var story = game.Lines.Where(line => line.StartsWith("> ", StringComparison.Ordinal)).ToList();
