@@ -49,13 +49,21 @@ public abstract partial class PollingTcpClient
         if (_attempt is null)
             return;
 
+        // Whether the attempt has ended is asked first: it may end at any moment, and a success that came between
+        // asking whether it succeeded and whether it ended would look like a failure.
         if (_socket is null)
             ConnectFail("The client was closed while it connected.");
+        else if (!_attempt.IsCompleted)
+            TimeConnect(frameTime);
         else if (_attempt.IsCompletedSuccessfully)
             ConnectSucceed(_socket);
-        else if (_attempt.IsCompleted)
+        else
             ConnectFail(_attempt.Exception?.GetBaseException().Message ?? "The connect was cancelled.");
-        else if ((_connectTime += frameTime * 1000) > CONNECT_TIMEOUT)
+    }
+
+    private void TimeConnect(float frameTime)
+    {
+        if ((_connectTime += frameTime * 1000) > CONNECT_TIMEOUT)
             ConnectFail(TimeOut);
     }
 
