@@ -13,7 +13,4 @@ public static class Scalars
 
     /// <summary>The shortest turn from one angle to another, in degrees.</summary>
     public static float AngleBetween(float from, float to) => Wrap(to - from + 180, 360) - 180;
-
-    /// <summary>Interpolates angles in degrees the short way round.</summary>
-    public static float LerpAngle(float from, float to, float share) => from + (AngleBetween(from, to) * Clamp01(share));
 }

@@ -1,9 +1,8 @@
 namespace Stage;
 
-/// <summary>The one open scene, and the scenes that can be loaded by name.</summary>
+/// <summary>The one open scene, and the loading of others by name from the open archives and the application.</summary>
 public static class Scenes
 {
-    private static readonly Dictionary<string, SceneAsset> _loadable = [];
     private static SceneLoad? _pending;
 
     /// <summary>Raised after a scene's objects have woken.</summary>
@@ -14,15 +13,6 @@ public static class Scenes
 
     /// <summary>The objects without a parent.</summary>
     public static Roster<SceneObject> Roots { get; } = new();
-
-    /// <summary>Makes a scene loadable under its name.</summary>
-    public static void Offer(SceneAsset scene) => _loadable[scene.Name] = scene;
-
-    public static void Withdraw(SceneAsset scene)
-    {
-        if (_loadable.GetValueOrDefault(scene.Name) == scene)
-            _loadable.Remove(scene.Name);
-    }
 
     /// <summary>
     /// Replaces the open scene inside the call; objects kept across scenes stay. An unknown name is logged and
@@ -83,7 +73,7 @@ public static class Scenes
 
     private static SceneAsset? Find(string name)
     {
-        var scene = _loadable.GetValueOrDefault(name) ?? Archive.FindScene(name) ?? BuiltIn.FindScene(name);
+        var scene = Archive.FindScene(name) ?? BuiltIn.FindScene(name);
         if (scene is null)
             Log.Error($"The scene \"{name}\" is not built in, and no open archive holds it.");
 

@@ -19,9 +19,5 @@ public sealed class SceneAsset : Asset
     public static SceneAsset Parse(string name, ReadOnlyMemory<byte> json, AssetResolver resolver) =>
         new(name, TreeReader.Read(name, StoredJson.Parse(json), resolver));
 
-    protected override void OnDestroy()
-    {
-        Scenes.Withdraw(this);
-        Top.DestroyNow();
-    }
+    protected override void OnDestroy() => Top.DestroyNow();
 }

@@ -8,7 +8,7 @@ public class SceneLoadTests
         using var app = new TestApp();
         SlowToFill.Clock = app.Clock;
         var old = new SceneObject("old");
-        foreach (var child in Offer("heavy", objects: 10).Top.Transform.Children)
+        foreach (var child in Offer(app, "heavy", objects: 10).Top.Transform.Children)
             child.Owner.Add<SlowToFill>();
 
         var load = Scenes.LoadAsync("heavy");
@@ -30,7 +30,7 @@ public class SceneLoadTests
     public void A_load_ends_without_opening_when_its_scene_is_unknown_unloaded_or_overtaken() => Isolated.Run(() =>
     {
         using var app = new TestApp();
-        var (first, _) = (Offer("first", objects: 1), Offer("second", objects: 1));
+        var (first, _) = (Offer(app, "first", objects: 1), Offer(app, "second", objects: 1));
 
         List<SceneLoad> loads = [Scenes.LoadAsync("unknown"), Scenes.LoadAsync("first"), Scenes.LoadAsync("first")];
         Scenes.Load("second");
@@ -44,12 +44,12 @@ public class SceneLoadTests
         Assert.Contains("\"unknown\"", Assert.Single(app.TakeErrors()));
     });
 
-    private static SceneAsset Offer(string name, int objects)
+    /// <summary>A built-in scene of empty objects, kept for as long as the test holds it.</summary>
+    private static SceneAsset Offer(TestApp app, string name, int objects)
     {
         var json = $$"""{ "children": [{{string.Join(',', Enumerable.Repeat("{}", objects))}}] }""";
-        var scene = SceneAsset.Parse(name, System.Text.Encoding.UTF8.GetBytes(json), (_, _) => null);
-        Scenes.Offer(scene);
-        return scene;
+        app.AddBuiltIn(TestContent.Scene($"Scenes/{name}", json));
+        return BuiltIn.Load<SceneAsset>($"Scenes/{name}")!;
     }
 
     public sealed class SlowToFill : Component

@@ -35,9 +35,10 @@ public class TemplateTests
     public void A_scene_replaces_all_but_the_objects_that_are_kept() => Isolated.Run(() =>
     {
         using var app = new TestApp();
-        var door = Parse(Door);
-        var json = """{ "children": [{ "template": "Door", "components": { "Wiring": { "steps": [7] } } }] }"""u8;
-        Scenes.Offer(SceneAsset.Parse("Hall", json.ToArray(), (_, _) => door));
+        ComponentTypes.Register(typeof(Wiring).Assembly);
+        app.AddBuiltIn(
+            TestContent.Template("GUI/Door", Door),
+            TestContent.Scene("Scenes/Hall", """{ "children": [{ "template": "GUI/Door", "components": { "Wiring": { "steps": [7] } } }] }"""));
         var (kept, dropped) = (new SceneObject(), new SceneObject());
         kept.KeepAcrossScenes();
 
