@@ -45,7 +45,8 @@ internal static partial class CloseRequest
     private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
 
     [LibraryImport(X11)]
-    private static partial int XSendEvent(nint display, nuint window, int propagate, nint eventMask, ref ClientMessage message);
+    private static partial int XSendEvent(
+        nint display, nuint window, int propagate, nint eventMask, ref ClientMessage message);
 
     [LibraryImport(X11)]
     private static partial int XFlush(nint display);

@@ -120,7 +120,11 @@ internal sealed class VirtualDisplay : IDisposable
 
     private string Tool(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("xdotool", arguments)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
         start.Environment["DISPLAY"] = Name;
         using var tool = Process.Start(start)!;
         var errors = tool.StandardError.ReadToEndAsync();

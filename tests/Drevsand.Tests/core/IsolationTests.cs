@@ -9,8 +9,10 @@ public sealed class IsolationTests
     [Fact]
     public void No_assembly_that_runs_are_given_afresh_has_a_thread_static_field()
     {
-        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var names = Directory.GetFiles(AppContext.BaseDirectory, "*.dll").Select(AssemblyName.GetAssemblyName).Where(Isolated.IsOwn).ToList();
+        const BindingFlags Statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var names = Directory.GetFiles(AppContext.BaseDirectory, "*.dll")
+            .Select(AssemblyName.GetAssemblyName).Where(Isolated.IsOwn).ToList();
         var threadStatics =
             from name in names
             from type in Assembly.Load(name).GetTypes()

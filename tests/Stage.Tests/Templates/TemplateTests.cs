@@ -38,7 +38,9 @@ public class TemplateTests
         ComponentTypes.Register(typeof(Wiring).Assembly);
         app.AddBuiltIn(
             TestContent.Template("GUI/Door", Door),
-            TestContent.Scene("Scenes/Hall", """{ "children": [{ "template": "GUI/Door", "components": { "Wiring": { "steps": [7] } } }] }"""));
+            TestContent.Scene(
+                "Scenes/Hall",
+                """{ "children": [{ "template": "GUI/Door", "components": { "Wiring": { "steps": [7] } } }] }"""));
         var (kept, dropped) = (new SceneObject(), new SceneObject());
         kept.KeepAcrossScenes();
 
