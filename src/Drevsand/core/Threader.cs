@@ -17,8 +17,8 @@ public sealed class Threader
     private static Threader? threader;
     private static CancellationTokenSource _stop = new();
 
-    // Not a thread-static field: the tests load this assembly afresh for each case and unload it after, which the
-    // runtime's thread-static fields of such copies have been seen not to survive.
+    // Not a thread-static field: the tests load this assembly afresh for each case and unload it after, and with
+    // thread-static fields in such copies the runtime corrupted its heap now and then.
     private static readonly ThreadLocal<CancellationToken> _stopping = new();
 
     private readonly List<Action> funcs = [];

@@ -12,8 +12,7 @@ public sealed partial class LuaState : IDisposable
 
     // Nesting is counted over all the states of a thread, since a script may have the host open another. The states
     // share the count through an object rather than a thread-static field: the tests load this assembly afresh for
-    // each case and unload it after, and the runtime has been seen to go on writing a thread-static field of a copy
-    // that was unloaded into memory that by then held other objects.
+    // each case and unload it after, and with such a field the runtime corrupted its heap now and then.
     private static readonly ThreadLocal<StrongBox<int>> _nestingOfThread = new(() => new StrongBox<int>());
 
     private readonly int _owner = Environment.CurrentManagedThreadId;

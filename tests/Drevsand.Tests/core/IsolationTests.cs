@@ -4,8 +4,8 @@ namespace Drevsand.Tests;
 
 public sealed class IsolationTests
 {
-    // The runtime has been seen to go on writing thread-static fields of an unloaded copy into memory that by then
-    // held other objects, which ended the test run with a corrupted heap now and then.
+    // With thread-static fields in copies that are loaded and unloaded case after case, the runtime corrupted its heap
+    // now and then, and the test run ended with a segmentation fault.
     [Fact]
     public void No_assembly_that_runs_are_given_afresh_has_a_thread_static_field()
     {
