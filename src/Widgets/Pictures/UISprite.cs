@@ -13,9 +13,6 @@ public sealed class UISprite : Picture
     [Stored]
     public bool Sliced { get; set => Change(ref field, value); } = true;
 
-    /// <summary>The atlas's entry for the name; null while there is none, and nothing is drawn.</summary>
-    public AtlasSprite? Sprite => Atlas?.Find(SpriteName);
-
     private protected override int Revision => UIAtlas.Revision;
 
     private protected override Paint Build(Geometry geometry)
