@@ -48,27 +48,35 @@ public sealed class LanguageAtlasTests
     });
 
     [Fact]
-    public void Scripts_load_and_release_an_atlas_of_their_own_and_one_that_names_its_replacement_has_no_languages() =>
+    public void Scripts_load_and_release_the_language_atlas_of_one_whose_content_names_a_replacement() =>
         Isolated.Run(() =>
         {
             using var game = new TestGame(prepare: game =>
             {
-                game.App.AddCached(Atlas(Reference), Atlas("QolmAtlas_CN/Flags_CN"), Atlas("MAIN/Plain"));
+                game.App.AddCached(
+                    Reference,
+                    TestContent.Entry(Reference, AtlasKind.Id, """{ "replacement": "GUI/ModuleAtlas/Stand-in" }"""),
+                    Atlas("GUI/ModuleAtlas/Stand-in").Packed());
+                game.App.AddCached(Atlas("QolmAtlas_CN/Flags_CN"));
                 Core.AssetMgr.useUpdate = true;
             });
             GameConfig.useChineseAsset = true;
-            var (atlas, plain) = (Resourcer.GetAsset<UIAtlas>(Reference), Resourcer.GetAsset<UIAtlas>("MAIN/Plain")!);
-            plain.Replacement = new UIAtlas { Texture = Texture.White };
+            var atlas = Resourcer.GetAsset<UIAtlas>(Reference)!;
+            var standIn = atlas.HeldReplacement!;
 
             game.Run("""
-                local atlas, plain = ...
-                local loaded = atlas:LoadQolmAtlas()
-                assertEqual("Flags_CN", loaded.Name)
+                local atlas = ...
+                assertEqual("Flags_CN", atlas.Replacement.Name)
                 assertEqual("QolmAtlas_CN/Flags_CN", atlas.Source.atlasPath)
                 assertEqual(true, atlas:RecycleQolmAtlas())
                 assertEqual("", atlas.Source.atlasPath)
-                assertEqual(nil, plain.Source)
-                """, atlas, plain);
+                local loaded = atlas:LoadQolmAtlas()
+                assertEqual("Flags_CN", loaded.Name)
+                assertEqual("QolmAtlas_CN/Flags_CN", atlas.Source.atlasPath)
+                """, atlas);
+
+            // Given back as the toolkit's atlas that it is, not destroyed.
+            Assert.Equal(("Stand-in", true), (standIn.Name, standIn.IsAlive));
         });
 
     // An atlas without a texture of its own, named after its path.

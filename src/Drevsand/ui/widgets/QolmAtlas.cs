@@ -20,9 +20,10 @@ public sealed class QolmAtlas(UIAtlas atlas) : IAtlasSource
     private static int WantedLanguage => GameConfig.useChineseAsset ? 1 : -1;
 
     /// <summary>
-    /// The language atlases of a reference atlas that names no replacement of its own; null for one that does.
+    /// The language atlases of a reference atlas. A replacement that its content names stands only until the first
+    /// read, which gives it back for the atlas of the content language.
     /// </summary>
-    public static QolmAtlas? For(UIAtlas atlas) => atlas.HeldReplacement is null ? new QolmAtlas(atlas) : null;
+    public static QolmAtlas For(UIAtlas atlas) => new(atlas);
 
     /// <summary>Loads the real atlas of the content language in use; null when it is missing.</summary>
     public UIAtlas? LoadQolmAtlas()
