@@ -93,6 +93,27 @@ public sealed class LabelTests
     });
 
     [Fact]
+    public void Emoticons_that_a_script_puts_in_place_leave_the_label_as_a_write_of_its_text_would() =>
+        Isolated.Run(() =>
+        {
+            using var game = new TestGame();
+            var symbols = Emoticons(out var label);
+            label.Text = "a#01#";
+            var collider = label.Owner.Add<BoxCollider>();
+
+            game.Run("""
+                local symbols, label, collider = ...
+                assertEqual(false, label.textIsOverwrited)
+                assertEqual(true, symbols:UpdateLabel())
+                assertEqual(true, label.textIsOverwrited)
+                assertEqual(label.Text, label.asciiText)
+                assertEqual(label.Width, collider.Size.x)
+                """, symbols, label, collider);
+
+            Assert.Equal("a[00000000]#00#[-]", label.asciiText);
+        });
+
+    [Fact]
     public void Scripts_show_damage_in_art_numbers() => Isolated.Run(() =>
     {
         const string Damage = """
@@ -129,7 +150,11 @@ public sealed class LabelTests
         label = Label("Font");
         (label.FontSize, label.Depth) = (20, 5);
         var symbols = label.Owner.Add<SymbolLabel>();
-        symbols.atlas = new UIAtlas { Sprites = [new AtlasSprite { Name = "01" }, new AtlasSprite { Name = "03" }] };
+        symbols.atlas = new UIAtlas
+        {
+            Texture = Texture.White,
+            Sprites = [new AtlasSprite { Name = "01" }, new AtlasSprite { Name = "03" }],
+        };
         return symbols;
     }
 

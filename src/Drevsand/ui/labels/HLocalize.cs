@@ -68,10 +68,8 @@ public sealed class HLocalize : Component
         {
             if (_input.IfAlive() is { } input && input.Label == label)
                 input.DefaultText = value;
-            else if (label is UILabel game)
-                game.text = value;
             else
-                label.Text = value;
+                UILabel.Write(label, value);
 
             // A layout that gives no widest width sets none, rather than squeezing the text to nothing.
             if (maxWidth > 0 && label.Width > maxWidth)

@@ -76,7 +76,7 @@ public sealed partial class SymbolLabel : Component
             _text.Append(symbolPlace2);
         }
 
-        shown.Text = _text.Append(source, end, source.Length - end).ToString();
+        UILabel.Write(shown, _text.Append(source, end, source.Length - end).ToString());
         for (var k = 0; k < symbols.Count; k++)
         {
             var point = shown.PositionOf(_places[k] + 1);

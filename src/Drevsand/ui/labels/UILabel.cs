@@ -87,6 +87,15 @@ public sealed class UILabel : Label
         }
     }
 
+    /// <summary>Writes a label's text, through <see cref="text"/> when it is the game's own label.</summary>
+    public static void Write(Label label, string value)
+    {
+        if (label is UILabel game)
+            game.text = value;
+        else
+            label.Text = value;
+    }
+
     private bool IsArtNum =>
         mArtNumType != ArtNumType.None && Font?.Name is { } font &&
         (font == ArtNumFontName || font.EndsWith("/" + ArtNumFontName, StringComparison.Ordinal));
