@@ -71,7 +71,7 @@ public static partial class PackFolder
         {
             if (record.Target(outputpath, isOver) is { } path)
             {
-                Core.FileTool.CreateDirectory(path);
+                Core.FileTool.MakeParent(path);
                 write(record.Data.ToArray(), path);
             }
 

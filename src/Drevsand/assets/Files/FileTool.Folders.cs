@@ -5,8 +5,11 @@ public static partial class FileTool
     public static bool IsExistDirectory(string? directoryPath) => Directory.Exists(directoryPath);
 
     /// <summary>Makes the folder that <paramref name="dir"/> lies in. Null when there was none to make.</summary>
-    public static DirectoryInfo? CreateDirectory(string dir) =>
-        Path.GetDirectoryName(dir) is { Length: > 0 } parent && !Directory.Exists(parent)
+    public static DirectoryInfo? CreateDirectory(string dir) => Attempt(() => MakeParent(dir), null);
+
+    /// <summary>Like <see cref="CreateDirectory"/>, for callers that answer a failure themselves: it throws.</summary>
+    internal static DirectoryInfo? MakeParent(string path) =>
+        Path.GetDirectoryName(path) is { Length: > 0 } parent && !Directory.Exists(parent)
             ? Directory.CreateDirectory(parent)
             : null;
 

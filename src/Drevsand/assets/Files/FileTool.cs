@@ -59,7 +59,7 @@ public static partial class FileTool
 
         try
         {
-            CreateDirectory(path!);
+            MakeParent(path!);
             if (append)
                 File.AppendAllText(path!, contents, encoding ?? utf8);
             else
@@ -105,7 +105,7 @@ public static partial class FileTool
     /// <summary>Makes the destination's folder and copies. A missing source is no failure.</summary>
     public static bool Copy(string soucrePath, string destPath, bool overwrite = true) => Attempt(() =>
     {
-        CreateDirectory(destPath);
+        MakeParent(destPath);
         if (File.Exists(soucrePath))
             File.Copy(soucrePath, destPath, overwrite);
     });
@@ -119,17 +119,17 @@ public static partial class FileTool
             File.Move(soucrePath, destPath);
     });
 
-    /// <summary>Compresses a file with LZMA. A failure reaches the caller.</summary>
+    /// <summary>Compresses a file with LZMA, making the output's folder.</summary>
     public static void Compress(string inpath, string outpath, CodeProgress? progress = null) =>
-        LZMAHelper.Compress(inpath, outpath, progress);
+        Attempt(() => LZMAHelper.Compress(inpath, outpath, progress));
 
-    /// <summary>Restores what <see cref="Compress"/> wrote. A failure reaches the caller.</summary>
+    /// <summary>Restores what <see cref="Compress"/> wrote. Where that fails, no output appears.</summary>
     public static void DeCompressedBytesAndSave(string inpath, string outpath, CodeProgress? progress = null) =>
-        LZMAHelper.DeCompress(inpath, outpath, progress);
+        Attempt(() => LZMAHelper.DeCompress(inpath, outpath, progress));
 
     private static void Write(string path, byte[] data, bool append)
     {
-        CreateDirectory(path);
+        MakeParent(path);
         if (append)
             File.AppendAllBytes(path, data);
         else

@@ -29,7 +29,7 @@ public sealed class IOStream : IDisposable
         try
         {
             var path = Folders.Persistent + relativePath;
-            if (Core.FileTool.CreateDirectory(path) is { } folder)
+            if (Core.FileTool.MakeParent(path) is { } folder)
                 Logger.Log($"CreateDirectory:{folder.FullName}");
 
             return new IOStream(path, mode);

@@ -90,7 +90,7 @@ public sealed partial class VersionMgr
         var target = AssetConst.localCacheURI + name;
         if (!AssetConst.app_stream_lz4)
         {
-            FileTool.CreateDirectory(target);
+            FileTool.MakeParent(target);
             LZMAHelper.DeCompress(bytes, target);
             CollectAfterLargeFile(bytes.Length, $"Unpack file={name},extra size={bytes.Length / Megabyte}m");
             return;

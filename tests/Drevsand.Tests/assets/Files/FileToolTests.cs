@@ -45,6 +45,27 @@ public sealed class FileToolTests
         Assert.Equal(["FileTool.readAllText(),args Error", "FileTool.WriteAllText(),args Error"], app.TakeErrors());
     });
 
+    [Fact]
+    public void Scripts_are_answered_and_the_failure_logged_where_the_file_system_refuses() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var file = game.App.Folder.Write("file", "text");
+        game.Run("""
+            local file, folder = ...
+            local tool = Core.FileTool
+            assertEqual(nil, tool.CreateDirectory(file .. "/below/new"))
+            tool.Compress(folder .. "/missing", folder .. "/packed/missing")
+            tool.DeCompressedBytesAndSave(file, folder .. "/restored")
+            assertEqual(false, tool.IsExistFile(folder .. "/packed/missing") or tool.IsExistFile(folder .. "/restored"))
+
+            tool.Compress(file, folder .. "/packed/file")
+            tool.DeCompressedBytesAndSave(folder .. "/packed/file", folder .. "/restored")
+            assertEqual("text", tool.ReadAllText(folder .. "/restored"))
+            """, file, game.App.Folder.Path);
+
+        Assert.Equal(3, game.App.TakeErrors().Length);
+    });
+
     [Theory]
     [InlineData("", "*.txt|*.lua", 1, "sub/c.txt b.lua")]
     [InlineData("", "*.txt|*.lua", 0, "b.lua")]
