@@ -31,10 +31,13 @@ public static class BuiltIn
     public static BuiltInLoad LoadAsync(string path) =>
         Loaded(path) is { } asset ? new BuiltInLoad(asset) : new BuiltInLoad(path, Open(path));
 
+    /// <summary>Whether the application has a scene of this name built in.</summary>
+    public static bool HasScene(string name) => IndexOfScene(ScenePaths, name) >= 0;
+
     internal static SceneAsset? FindScene(string name)
     {
         var paths = ScenePaths;
-        var index = Array.FindIndex(paths, path => Path.GetFileName(path) == name);
+        var index = IndexOfScene(paths, name);
         var scene = index < 0 ? null : Load<SceneAsset>(paths[index]);
         scene?.BuildIndex = index;
         return scene;
@@ -50,6 +53,9 @@ public static class BuiltIn
         archive?.Unload(destroyAssets: false);
         return asset;
     }
+
+    private static int IndexOfScene(string[] paths, string name) =>
+        Array.FindIndex(paths, path => Path.GetFileName(path) == name);
 
     private static Asset? Loaded(string path) =>
         _loaded.TryGetValue(path, out var reference) && reference.TryGetTarget(out var asset) ? asset.IfAlive() : null;

@@ -44,6 +44,37 @@ public sealed class SceneLoaderTests
         });
 
     [Fact]
+    public void Scripts_go_to_a_built_in_scene_while_scenes_come_from_archives() => Isolated.Run(() =>
+    {
+        using var game = new TestGame(prepare: game =>
+        {
+            var loading = File.ReadAllText(Repository.PathOf("content/Scenes/Loading.scene"));
+            game.App.AddBuiltIn(TestContent.Scene("Scenes/Loading", loading));
+            var kept = new SceneObject("Kept");
+            kept.KeepAcrossScenes();
+            kept.Add<SceneLoader>();
+        });
+        AssetMgr.useUpdate = true;
+        FrameLoop.BeforeRender += Cache.Step;
+
+        game.Play("""
+            local shown, arrived = {}, 0
+            SceneLoader.instance:GotoScene("Loading", function() arrived = arrived + 1 end,
+                function(value) shown[#shown + 1] = value end)
+            waitUntil(function() return arrived > 0 end)
+            assertEqual(1, shown[#shown])
+            SceneLoader.instance:GotoSceneEx("Loading", function() arrived = arrived + 1 end)
+            waitUntil(function() return arrived > 1 end)
+            waitFrames(3)
+            assertEqual(2, arrived)
+            """);
+
+        Assert.Equal("Loading", Scenes.CurrentName);
+        Assert.DoesNotContain(game.App.Lines, line => line.Contains("not loaded", StringComparison.Ordinal));
+        game.App.TakeErrors();
+    });
+
+    [Fact]
     public void A_change_during_a_load_ends_in_the_later_map_with_its_action_run_once() => Isolated.Run(() =>
     {
         using var app = Started();

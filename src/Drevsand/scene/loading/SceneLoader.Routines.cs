@@ -16,6 +16,10 @@ public sealed partial class SceneLoader
 
     private bool AreArchivesOpen => IsOpen(GetSceneLevel()) && IsOpen(GetSceneLevelGroup());
 
+    // A scene that the application has built in needs no archive; any other needs both of its own.
+    private bool IsAvailable(string levelName, bool usesArchives) =>
+        !usesArchives || AreArchivesOpen || BuiltIn.HasScene(levelName);
+
     private static bool IsOpen(string? path) => path is not null && AssetMgr.instance.GetAssetsAB(path) is not null;
 
     private IEnumerator<Wait> Load(string levelName, Action<float>? onProgress)
@@ -32,7 +36,7 @@ public sealed partial class SceneLoader
                 yield return wait;
         }
 
-        var asyncObject = !usesArchives || AreArchivesOpen ? SceneManager.GetIns().LoadLevelAdditiveAsync(levelName) : null;
+        var asyncObject = IsAvailable(levelName, usesArchives) ? SceneManager.GetIns().LoadLevelAdditiveAsync(levelName) : null;
         if (asyncObject is { IsDone: false })
         {
             foreach (var wait in ReportSteps(asyncObject, usesArchives ? ArchiveShare : 0, onProgress))
@@ -110,7 +114,7 @@ public sealed partial class SceneLoader
             AssetMgr.instance.LoadUpdateSceneEx(levelName, null, null);
         }
 
-        if ((UsesArchives && !AreArchivesOpen) || !SceneManager.GetIns().LoadLevel(levelName))
+        if (!IsAvailable(levelName, UsesArchives) || !SceneManager.GetIns().LoadLevel(levelName))
         {
             Fail(levelName);
             yield break;
