@@ -24,6 +24,41 @@ public sealed class StartTests : StartCase
     }
 
     [Fact]
+    public void A_first_start_shows_the_installed_version_during_the_download_and_after_it_fails()
+    {
+        var (folder, url, lifted) = (Temp.Path, Server.Url, Temp[StartRig.Lifted]);
+        Server.Script = (request, sound) =>
+            request.File == "update.upk2" && !File.Exists(lifted) ? new HttpReply(404) : sound;
+
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            var manager = Core.VersionMgr.instance;
+            var shown = new List<string>();
+            FrameLoop.BeforeRender += () =>
+                shown.Add(SceneObject.FindAll<LoadingPanel>().SingleOrDefault()?.version?.text ?? "");
+            Assert.Contains(NetworkError, rig.Settle());
+
+            try
+            {
+                var installed = manager.installVD.updateShowVersion;
+                Assert.NotEqual(installed, manager.GetShowNewVersion());
+                Assert.Equal([installed], shown.Where(text => text != "").Distinct());
+                Assert.Equal(installed, manager.GetShowVersion());
+
+                rig.Lift();
+                rig.Press();
+                Assert.Null(rig.Settle());
+                Assert.Equal(manager.GetShowNewVersion(), manager.GetShowVersion());
+            }
+            finally
+            {
+                rig.App.TakeErrors();
+            }
+        });
+    }
+
+    [Fact]
     public void A_newer_application_on_theServer_is_offered_and_refusing_it_ends_the_game()
     {
         Server.Answer("versionData.txt", sound => new HttpReply(200, Replaced(sound.Body, field: 1, "9")));

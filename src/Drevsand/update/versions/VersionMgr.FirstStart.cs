@@ -77,7 +77,8 @@ public sealed partial class VersionMgr
 
         var root = AssetConst.localCacheURI;
         clearCacheFlg = !Path.Exists(root.TrimEnd('/')) || FileTool.DeleteDirectory(root);
-        Preferences.Delete(LOCAL_SHOW_VERSION_KEY);
+        // The cache now holds only what was installed, until an update is in.
+        Preferences.SetString(LOCAL_SHOW_VERSION_KEY, installVD.updateShowVersion);
         Preferences.Delete(LOCAL_APP_DECODE_FLG);
         Util.RemoveData(LOCAL_APP_SPLIT_FLG);
         Log.Warning($"ClearCache(),path={root},res={clearCacheFlg}");
