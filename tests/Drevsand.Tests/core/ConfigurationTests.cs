@@ -58,6 +58,24 @@ public class ConfigurationTests
         Assert.Contains(reason, message);
     });
 
+    [Fact]
+    public void An_edition_without_a_row_stops_the_start_with_one_error_that_names_it()
+    {
+        using var temp = new TempFolder();
+        temp.Write("game/game.json", """{ "config": { "platformTag": "AlphaTestA" } }""");
+        Isolated.Run(() => StartRig.Publish(temp.Path));
+
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(temp.Path, ScriptedServer.RefusingUrl);
+            rig.App.Step(10);
+
+            var error = Assert.Single(rig.App.TakeErrors());
+            Assert.Contains("platformTag is AlphaTestA", error);
+            Assert.Equal((false, true), (rig.HasStarted, App.IsQuitRequested));
+        });
+    }
+
     [Theory]
     [InlineData(1, "")]
     [InlineData(2, "fatal")]

@@ -121,6 +121,12 @@ public sealed class GameConfig : Component
         clientSecret = GameSettings.Current.Secrets.ClientSecret;
         var servers = GameSettings.Current.Servers;
         DataAnalysisToLogServer.DataLogServerURL = servers.ToMain(servers.Analytics);
+        if (!Array.Exists(PlatformDataAll.all, row => row.id == platformTag))
+        {
+            StopStart();
+            return;
+        }
+
         HandOnSettings();
 
         if (_instance.IfAlive() is not null)
@@ -164,6 +170,17 @@ public sealed class GameConfig : Component
         HandOnLanguage();
         Engine.DebugGameFlow(
             "GameConfig.OnWake() IsAndroidGoogleObbProject={0} useChineseAsset={1}", IsAndroidGoogleObbProject, useChineseAsset);
+    }
+
+    // Without its row the game has no servers to start from. The scene goes out before anything else in it wakes and
+    // asks for the row, and the application ends.
+    private void StopStart()
+    {
+        Log.Error($"GameConfig.platformTag is {platformTag}, and no edition row has that id: the game cannot start.");
+        foreach (var root in Scenes.Roots)
+            root.SetActive(false);
+
+        App.Quit();
     }
 
     private PlatformData SelectRow()
