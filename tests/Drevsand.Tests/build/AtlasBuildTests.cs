@@ -15,7 +15,8 @@ public sealed class AtlasBuildTests
 
         rig.Build();
 
-        var atlas = BuiltIn.Load<UIAtlas>("MAIN/Current")!.Actual;
+        // As stored: while the game runs, a reference atlas stands for the atlas of the content language instead.
+        var atlas = BuiltIn.Load<UIAtlas>("MAIN/Current")!.HeldReplacement!;
         var sheet = ((ImageTexture)atlas.Texture!).Bitmap;
         Assert.Equal((2, new(1, 2, 3, 4)), (atlas.PixelsPerUnit, atlas.Find("icon3")!.Border));
         foreach (var (name, picture) in pictures)
