@@ -127,7 +127,7 @@ internal sealed class BindingWriter(Catalog catalog)
         // The one thing that a destroyed object still answers.
         var isLifeSign = member is { Name: "IsAlive", IsStatic: false }
             && valueType.SpecialType == SpecialType.System_Boolean;
-        var crossing = _crossings.Of(valueType)!;
+        var crossing = _crossings.Of(member.AcceptedType(valueType))!;
         var get = CanGet(member)
             ? Body($"{_crossings.Pushing(valueType, isLifeSign ? $"!s.IsDestroyed(1) && {place}" : place)} return 1;")
             : "null";

@@ -9,6 +9,10 @@ internal static class Symbols
 
     public static bool Is(this AttributeData mark, string name) => mark.AttributeClass?.IsOurs(name) ?? false;
 
+    private static bool HasNullabilityMark(this ISymbol symbol, string name) => symbol.GetAttributes().Any(mark =>
+        mark.AttributeClass is { } type && type.Name == name
+        && type.ContainingNamespace.ToDisplayString() == "System.Diagnostics.CodeAnalysis");
+
     /// <summary>Whether a type is the one of that name in the namespace <c>Scripting</c>.</summary>
     public static bool IsOurs(this ITypeSymbol type, string name) =>
         type.Name == name && type.ContainingNamespace.Name == "Scripting";
@@ -35,6 +39,17 @@ internal static class Symbols
         IPropertySymbol property => property.Type,
         _ => ((IEventSymbol)member).Type,
     };
+
+    /// <summary>
+    /// The type of what a field, property or parameter takes in: its nullability marks say whether null may come in,
+    /// over what the type's own annotation says.
+    /// </summary>
+    public static ITypeSymbol AcceptedType(this ISymbol member, ITypeSymbol type) =>
+        !type.IsReferenceType ? type
+        : member.HasNullabilityMark("AllowNullAttribute") ? type.WithNullableAnnotation(NullableAnnotation.Annotated)
+        : member.HasNullabilityMark("DisallowNullAttribute")
+            ? type.WithNullableAnnotation(NullableAnnotation.NotAnnotated)
+        : type;
 
     /// <summary>A method's parameters, less the one that an extension method extends.</summary>
     public static IEnumerable<IParameterSymbol> OwnParameters(this IMethodSymbol method, bool hasSelf) =>

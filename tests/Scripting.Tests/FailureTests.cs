@@ -34,6 +34,7 @@ public sealed class FailureTests : IDisposable
     [InlineData("local d = Dog() d:Destroy() d = d.Name", "Zoo.Animal.Name: self must be Animal, not a destroyed")]
     [InlineData("Dog().Age = 'old'", "Zoo.Dog.Age: the value must be a number, not a string")]
     [InlineData("Dog().IsAlive = false", "Zoo.Animal.IsAlive cannot be assigned")]
+    [InlineData("Keeper().Favourite = nil", "Zoo.Keeper.Favourite: the value must be Animal, not nil")]
     [InlineData("Dog().Aeg = 1", "Zoo.Dog has no member Aeg")]
     [InlineData("Dog().Fed:Add(1)", "Zoo.Animal.Fed: argument 1 must be a function")]
     [InlineData("MemoryStream()", "MemoryStream cannot be constructed")]

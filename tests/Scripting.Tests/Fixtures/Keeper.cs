@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Scripting;
 
 namespace Zoo;
@@ -12,7 +13,16 @@ public sealed class Keeper
         remove { }
     }
 
+    private string _motto = "none";
+
     public object? Held { get; set; }
+
+    /// <summary>Null written to it stands for the default.</summary>
+    [AllowNull]
+    public string Motto { get => _motto; set => _motto = value ?? "none"; }
+
+    [DisallowNull]
+    public Animal? Favourite { get; set; }
 
     public Action? Callback { get; set; }
 
@@ -72,6 +82,8 @@ public sealed class Keeper
         map.ToDictionary(entry => entry.Value, entry => entry.Key);
 
     public static object? Echo(object? value) => value;
+
+    public static string Welcome([AllowNull] string whom) => $"welcome, {whom ?? "everyone"}";
 
     public static string NameOf(Animal? animal) => animal?.Name ?? "nobody";
 
