@@ -35,6 +35,8 @@ public sealed class FailureTests : IDisposable
     [InlineData("Dog().Age = 'old'", "Zoo.Dog.Age: the value must be a number, not a string")]
     [InlineData("Dog().IsAlive = false", "Zoo.Animal.IsAlive cannot be assigned")]
     [InlineData("Keeper().Favourite = nil", "Zoo.Keeper.Favourite: the value must be Animal, not nil")]
+    [InlineData("Keeper()[{}] = 'x'", "Zoo.Keeper.[]: the key must be a string, not a table")]
+    [InlineData("Keeper().rex = {}", "Zoo.Keeper.[]: the value must be a string, not a table")]
     [InlineData("Dog().Aeg = 1", "Zoo.Dog has no member Aeg")]
     [InlineData("Dog().Fed:Add(1)", "Zoo.Animal.Fed: argument 1 must be a function")]
     [InlineData("MemoryStream()", "MemoryStream cannot be constructed")]

@@ -13,6 +13,7 @@ public sealed class Keeper
         remove { }
     }
 
+    private readonly Dictionary<string, string> _nicknames = [];
     private string _motto = "none";
 
     public object? Held { get; set; }
@@ -23,6 +24,13 @@ public sealed class Keeper
 
     [DisallowNull]
     public Animal? Favourite { get; set; }
+
+    /// <summary>Keys that name no member come here.</summary>
+    public string? this[string animal]
+    {
+        get => _nicknames.GetValueOrDefault(animal);
+        set => _nicknames[animal] = value ?? "";
+    }
 
     public Action? Callback { get; set; }
 
