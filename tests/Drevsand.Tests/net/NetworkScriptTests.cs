@@ -52,7 +52,7 @@ public sealed class NetworkScriptTests
             local function hear(evt)
                 table.insert(heard, select(2, pcall(function()
                     return table.concat({ evt.type, evt.cmd, evt.stamp, tostring(evt.body_str),
-                        tostring(evt.isError), tostring(evt.errMsg) }, " ")
+                        tostring(evt.isError), tostring(evt.errMsg), tostring(evt.body.errMsg) }, " ")
                 end)))
             end
             function Main()
@@ -67,7 +67,7 @@ public sealed class NetworkScriptTests
         game.Play("waitUntil(function() return #heard == 2 end)", Instant);
 
         Assert.Equal(
-            ["0302 770 7 {\"errMsg\":\"full\"} true full", "010A 266 0 nil false nil"],
+            ["0302 770 7 {\"errMsg\":\"full\"} true full full", "010A 266 0 nil false nil nil"],
             game.Run("return unpack(heard)"));
         Assert.Equal(
             "event_disconnect", game.Read<string>("Drevsand.Events.NetStatusEvent.EVENT_DISCONNECT"));

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Nodes;
 using Scripting;
 
 namespace Zoo;
@@ -90,6 +91,8 @@ public sealed class Keeper
         map.ToDictionary(entry => entry.Value, entry => entry.Key);
 
     public static object? Echo(object? value) => value;
+
+    public static JsonNode? Parse(string json) => JsonNode.Parse(json);
 
     public static string Welcome([AllowNull] string whom) => $"welcome, {whom ?? "everyone"}";
 
