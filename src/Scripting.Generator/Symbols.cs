@@ -9,10 +9,6 @@ internal static class Symbols
 
     public static bool Is(this AttributeData mark, string name) => mark.AttributeClass?.IsOurs(name) ?? false;
 
-    private static bool HasNullabilityMark(this ISymbol symbol, string name) => symbol.GetAttributes().Any(mark =>
-        mark.AttributeClass is { } type && type.Name == name
-        && type.ContainingNamespace.ToDisplayString() == "System.Diagnostics.CodeAnalysis");
-
     /// <summary>Whether a type is the one of that name in the namespace <c>Scripting</c>.</summary>
     public static bool IsOurs(this ITypeSymbol type, string name) =>
         type.Name == name && type.ContainingNamespace.Name == "Scripting";
@@ -83,6 +79,10 @@ internal static class Symbols
             $"{MetadataPath(generic)}[{string.Join(",", generic.TypeArguments.Select(RuntimeName))}]",
         _ => MetadataPath(type),
     };
+
+    private static bool HasNullabilityMark(this ISymbol symbol, string name) => symbol.GetAttributes().Any(mark =>
+        mark.AttributeClass is { } type && type.Name == name
+        && type.ContainingNamespace.ToDisplayString() == "System.Diagnostics.CodeAnalysis");
 
     private static string MetadataPath(ITypeSymbol type) =>
         type.ContainingType is { } outer ? $"{MetadataPath(outer)}+{type.MetadataName}"
