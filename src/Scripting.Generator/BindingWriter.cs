@@ -108,6 +108,9 @@ internal sealed class BindingWriter(Catalog catalog)
     /// <summary>Binds a field, property or event.</summary>
     private string WriteData(BoundType type, ISymbol member)
     {
+        if (member is IPropertySymbol { IsIndexer: true } indexer)
+            return WriteItem(type, indexer);
+
         if (member is IFieldSymbol { IsConst: true } constant)
         {
             var number = constant.Type is INamedTypeSymbol { TypeKind: TypeKind.Enum } ? "(double)" : "";
@@ -127,7 +130,7 @@ internal sealed class BindingWriter(Catalog catalog)
         // The one thing that a destroyed object still answers.
         var isLifeSign = member is { Name: "IsAlive", IsStatic: false }
             && valueType.SpecialType == SpecialType.System_Boolean;
-        var crossing = _crossings.Of(valueType)!;
+        var crossing = _crossings.Of(member.AcceptedType(valueType))!;
         var get = CanGet(member)
             ? Body($"{_crossings.Pushing(valueType, isLifeSign ? $"!s.IsDestroyed(1) && {place}" : place)} return 1;")
             : "null";
@@ -135,6 +138,24 @@ internal sealed class BindingWriter(Catalog catalog)
             ? Body($"{place} = {crossing.Converter}.Read(s, {valueIndex}); return 0;")
             : "null";
         return Entry("Property", member.Name, member.IsStatic, crossing.LuaName, $"{get}, {set}");
+    }
+
+    /// <summary>
+    /// Binds an indexer, through which scripts read and write an object's keys that name none of its members. The
+    /// runtime finds it under the name "[]".
+    /// </summary>
+    private string WriteItem(BoundType type, IPropertySymbol indexer)
+    {
+        var key = indexer.Parameters[0];
+        var keyCrossing = _crossings.Of(key.AcceptedType(key.Type))!;
+        var place = $"{Target(type, isStatic: false)}[{keyCrossing.Converter}.Read(s, 2)]";
+        var crossing = _crossings.Of(indexer.AcceptedType(indexer.Type))!;
+        var get = CanGet(indexer) ? Body($"{_crossings.Pushing(indexer.Type, place)} return 1;") : "null";
+        var set = CanSet(indexer) && crossing.CanRead
+            ? Body($"{place} = {crossing.Converter}.Read(s, 3); return 0;")
+            : "null";
+        var signature = $"[{key.Name}: {keyCrossing.LuaName}]: {crossing.LuaName}";
+        return Entry("Property", "[]", isStatic: false, signature, $"{get}, {set}");
     }
 
     private static bool CanGet(ISymbol member) =>

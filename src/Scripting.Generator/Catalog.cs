@@ -169,7 +169,9 @@ internal sealed class Catalog
         { ContainingType.IsGenericType: true } or INamedTypeSymbol { IsGenericType: true } => "it is generic",
         IMethodSymbol { Arity: > 0 } => "it is generic",
         INamedTypeSymbol type => type.IsRefLikeType ? "it is a ref structure" : null,
-        IPropertySymbol { IsIndexer: true } => "it is an indexer",
+        IPropertySymbol { IsIndexer: true, Parameters.Length: > 1 } => "it is an indexer of more than one key",
+        IPropertySymbol { IsIndexer: true } indexer =>
+            Obstacle(indexer.Parameters[0].Type, isRead: true) ?? Obstacle(indexer.Type, isRead: false),
         IMethodSymbol method => method.Parameters
             .Select(parameter => Obstacle(parameter.Type, isRead: parameter.RefKind != RefKind.Out))
             .Append(method.ReturnsVoid ? null : Obstacle(method.ReturnType, isRead: false))

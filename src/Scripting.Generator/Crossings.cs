@@ -76,6 +76,8 @@ internal sealed class Crossings(Catalog catalog)
             return new("function", Precedence.Handle, () => "HandleConverter.Function");
         if (type.IsOurs("LuaTable"))
             return new("table", Precedence.Handle, () => "HandleConverter.Table");
+        if (type.ToDisplayString() == "System.Text.Json.Nodes.JsonNode")
+            return new Crossing("any", Precedence.Any, () => Declare("JsonConverter")) { CanRead = false };
         if (type.OriginalDefinition.SpecialType == SpecialType.System_Nullable_T)
             return OrNil(type.TypeArguments[0], "NullableConverter");
         if (type.EnumUnderlyingType is { } number)

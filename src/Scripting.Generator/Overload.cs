@@ -99,7 +99,7 @@ internal sealed class Overload
         && rival.CrossingOf(rival._inputs[position]).Precedence is Precedence.Double or Precedence.Single;
 
     private Crossing CrossingOf(IParameterSymbol input) =>
-        _crossings.Of(IsRest(input) ? ((IArrayTypeSymbol)input.Type).ElementType : input.Type)!;
+        _crossings.Of(IsRest(input) ? ((IArrayTypeSymbol)input.Type).ElementType : input.AcceptedType(input.Type))!;
 
     private string Read(IParameterSymbol input)
     {

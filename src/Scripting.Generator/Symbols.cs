@@ -36,6 +36,17 @@ internal static class Symbols
         _ => ((IEventSymbol)member).Type,
     };
 
+    /// <summary>
+    /// The type of what a field, property or parameter takes in: its nullability marks say whether null may come in,
+    /// over what the type's own annotation says.
+    /// </summary>
+    public static ITypeSymbol AcceptedType(this ISymbol member, ITypeSymbol type) =>
+        !type.IsReferenceType ? type
+        : member.HasNullabilityMark("AllowNullAttribute") ? type.WithNullableAnnotation(NullableAnnotation.Annotated)
+        : member.HasNullabilityMark("DisallowNullAttribute")
+            ? type.WithNullableAnnotation(NullableAnnotation.NotAnnotated)
+        : type;
+
     /// <summary>A method's parameters, less the one that an extension method extends.</summary>
     public static IEnumerable<IParameterSymbol> OwnParameters(this IMethodSymbol method, bool hasSelf) =>
         method.Parameters.Skip(hasSelf && method.IsStatic ? 1 : 0);
@@ -68,6 +79,10 @@ internal static class Symbols
             $"{MetadataPath(generic)}[{string.Join(",", generic.TypeArguments.Select(RuntimeName))}]",
         _ => MetadataPath(type),
     };
+
+    private static bool HasNullabilityMark(this ISymbol symbol, string name) => symbol.GetAttributes().Any(mark =>
+        mark.AttributeClass is { } type && type.Name == name
+        && type.ContainingNamespace.ToDisplayString() == "System.Diagnostics.CodeAnalysis");
 
     private static string MetadataPath(ITypeSymbol type) =>
         type.ContainingType is { } outer ? $"{MetadataPath(outer)}+{type.MetadataName}"

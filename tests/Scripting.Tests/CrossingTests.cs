@@ -41,6 +41,13 @@ public sealed class CrossingTests : IDisposable
     [InlineData(
         "Keeper.Echo('\\255') == '\\255', Keeper.Echo(_G) == _G, Keeper.Echo(print) == print", "true\ttrue\ttrue")]
     [InlineData("Keeper().Doubler(21)", "42")]
+    [InlineData(
+        """json.encode(Keeper.Parse('{"a":[1,{"b":null},"x"]}')), Keeper.Parse('null')""",
+        "{\"a\":[1,{\"b\":null},\"x\"]}\tnil")]
+    [InlineData("Keeper.Welcome(nil), Keeper.Welcome('you')", "welcome, everyone\twelcome, you")]
+    [InlineData("(function(k) k.Motto = 'mine' k.Motto = nil return k.Motto end)(Keeper())", "none")]
+    [InlineData(
+        "(function(k) k.rex, k.Motto = 'Rexy', 'x' return k.rex, k.Motto, k.tom end)(Keeper())", "Rexy\tx\tnil")]
     [InlineData("(StringBuilder('a'):Append(1):Append('b'):Append(true))", "a1bTrue")]
     [InlineData("Dog().Age, Dog(4).Age, Dog.Kingdom", "1\t4\tanimals")]
     [InlineData("Dog().Secret, Dog.Generic, Dog.Measure, Dog()[1]", "nil\tnil\tnil\tnil")]

@@ -5,12 +5,16 @@ using System.Text;
 [assembly: ScriptValue(typeof(Vector3), "X", "Y", "Z")]
 [assembly: ScriptValue(typeof(Vector4), "X", "Y", "Z", "W")]
 [assembly: ScriptValue(typeof(Quaternion), "X", "Y", "Z", "W")]
+[assembly: ScriptValue(
+    typeof(Matrix4x4), "M11", "M12", "M13", "M14", "M21", "M22", "M23", "M24", "M31", "M32", "M33", "M34", "M41", "M42",
+    "M43", "M44")]
 [assembly: ScriptValue(typeof(Color), "R", "G", "B", "A")]
 [assembly: ScriptValue(typeof(Rect), "X", "Y", "Width", "Height")]
 [assembly: ScriptValue(typeof(Bounds), "Min", "Max")]
 [assembly: ScriptValue(typeof(Ray), "Origin", "Direction")]
 [assembly: ScriptValue(typeof(Touch), "Id", "Phase", "Position", "Delta")]
 [assembly: ScriptType(typeof(Rotations))]
+[assembly: ScriptType(typeof(Matrices), "Compose")]
 [assembly: ScriptType(typeof(StringBuilder), "Length", "Clear", "ToString")]
 
 // The application.
@@ -40,7 +44,7 @@ using System.Text;
     typeof(Transform), "Parent", "Root", "Children", "ChildCount", "SiblingIndex", "GetChild", "SetParent", "IsWithin",
     "Find", "Position", "Rotation", "EulerAngles", "WorldScale", "LocalPosition", "LocalRotation", "LocalEulerAngles",
     "LocalScale", "ResetLocalPose", "Forward", "Right", "Up", "PointToWorld", "PointToLocal", "DirectionToWorld",
-    "DirectionToLocal", "Rotate", "RotateAround", "LookAt")]
+    "DirectionToLocal", "Rotate", "RotateAround", "LookAt", "LocalToWorld", "WorldToLocal")]
 [assembly: ScriptType(typeof(Template), "Root")]
 [assembly: ScriptType(typeof(Layers), "Default", "Water", "UI", "All", "Find", "Mask", "Contains")]
 [assembly: ScriptType(typeof(Scenes), "CurrentName")]

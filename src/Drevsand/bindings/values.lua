@@ -2,7 +2,7 @@
 
 local getmetatable, setmetatable, type = getmetatable, setmetatable, type
 local sqrt, min, max = math.sqrt, math.min, math.max
-local Vector2, Vector3, Vector4, Quaternion, Color = Vector2, Vector3, Vector4, Quaternion, Color
+local Vector2, Vector3, Vector4, Quaternion, Color, Matrix4x4 = Vector2, Vector3, Vector4, Quaternion, Color, Matrix4x4
 local Rect, Bounds, Ray, Rotations = Rect, Bounds, Ray, Rotations
 
 -- Makes calling the class construct a value, and gives values their equality and their text.
@@ -99,6 +99,21 @@ end
 
 function Quaternion.Inverse(rotation) return Quaternion(-rotation.x, -rotation.y, -rotation.z, rotation.w) end
 function Quaternion.ToEuler(rotation) return Rotations.ToEuler(rotation) end
+
+-- Rows first, as the engine's matrices act on row vectors: m41, m42 and m43 are the translation.
+local MATRIX_FIELDS = {}
+for row = 1, 4 do
+    for column = 1, 4 do MATRIX_FIELDS[#MATRIX_FIELDS + 1] = "m" .. row .. column end
+end
+
+-- With no numbers, the identity; otherwise the sixteen entries row by row, the missing ones 0.
+define(Matrix4x4, MATRIX_FIELDS, function(...)
+    local entries, matrix, isIdentity = { ... }, {}, select("#", ...) == 0
+    for i, field in ipairs(MATRIX_FIELDS) do
+        matrix[field] = entries[i] or (isIdentity and i % 5 == 1 and 1 or 0)
+    end
+    return matrix
+end)
 
 define(Rect, { "x", "y", "width", "height" }, function(x, y, width, height)
     return { x = x or 0, y = y or 0, width = width or 0, height = height or 0 }

@@ -17,6 +17,9 @@ internal sealed unsafe class BoundFunction(LuaState state, string name, delegate
     /// <summary>Whether the function takes a value that is assigned, rather than arguments.</summary>
     public bool IsSetter { get; init; }
 
+    /// <summary>Whether the argument after the object is the key of an indexer.</summary>
+    public bool TakesKey { get; init; }
+
     [UnmanagedCallersOnly]
     public static int Dispatch(nint thread)
     {
@@ -49,6 +52,7 @@ internal sealed unsafe class BoundFunction(LuaState state, string name, delegate
     private string NameOfValue(int index) =>
         index < 0 ? "a table entry"
         : HasSelf && index == 1 ? "self"
+        : TakesKey && index == 2 ? "the key"
         : IsSetter ? "the value"
         : $"argument {(HasSelf ? index - 1 : index)}";
 }

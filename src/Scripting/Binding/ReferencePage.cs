@@ -55,6 +55,8 @@ public static class ReferencePage
             return $"{(member.IsStatic ? '.' : ':')}{member.Name}{signature}";
 
         var remark = member.Kind == ScriptMemberKind.Event ? "  -- event" : member.IsReadOnly ? "  -- read only" : "";
-        return $"{(member.IsStatic ? "" : "obj")}.{member.Name}: {signature}{remark}";
+        return member.Name == ScriptMember.ItemName
+            ? $"obj{signature}{remark}"
+            : $"{(member.IsStatic ? "" : "obj")}.{member.Name}: {signature}{remark}";
     }
 }

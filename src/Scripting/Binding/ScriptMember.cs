@@ -11,6 +11,9 @@ public sealed unsafe class ScriptMember
     /// <summary>The name under which a class keeps its constructors.</summary>
     public const string ConstructorName = "()";
 
+    /// <summary>The name of the indexer, which takes the keys of an object that name none of its members.</summary>
+    public const string ItemName = "[]";
+
     /// <summary>The arity of a method that takes any number of arguments.</summary>
     public const int Variadic = -1;
 
@@ -82,6 +85,7 @@ public sealed unsafe class ScriptMember
         {
             HasSelf = !IsStatic,
             IsSetter = isSetter,
+            TakesKey = Name == ItemName,
         };
         stack.State.PushFunction(stack, function);
     }

@@ -9,7 +9,7 @@ local concat, getinfo, traceback = table.concat, debug.getinfo, debug.traceback
 local globals, loaded, registry = _G, package.loaded, debug.getregistry()
 
 local METHOD, PROPERTY, EVENT, CONSTANT = 0, 1, 2, 3
-local CONSTRUCTOR = "()"
+local CONSTRUCTOR, ITEM = "()", "[]"
 local OWN_SOURCE = getinfo(1, "S").source
 
 -- A finalizer that a script writes could raise its error wherever the collector runs, under managed frames too.
@@ -72,12 +72,15 @@ local function eventGetter(name, add, remove, isStatic)
     end
 end
 
--- The __index and __newindex of a class's table or of its objects, which bind each member at its first use.
+-- The __index and __newindex of a class's table or of its objects, which bind each member at its first use. Keys
+-- of an object that name no member go to its class's indexer, where it has one.
 local function accessors(id, isStatic)
     local values, getters, setters, names = {}, {}, {}, {}
+    local hasItem, getItem, setItem
+    local others = {}
 
     local function bind(key)
-        if type(key) ~= "string" or names[key] then return false end
+        if type(key) ~= "string" or names[key] or key == ITEM then return false end
         local kind, name, arity, resultCount, first, second = findMember(id, key, isStatic)
         if kind == METHOD then
             values[key] = wrap(first, name, arity, resultCount)
@@ -92,6 +95,17 @@ local function accessors(id, isStatic)
         return kind ~= nil
     end
 
+    -- Whether objects have an indexer. A key that turns out to be the indexer's is not looked up as a member again.
+    local function hasIndexer(key)
+        if isStatic then return false end
+        if hasItem == nil then
+            local kind, name, _, _, first, second = findMember(id, ITEM, false)
+            hasItem, getItem, setItem, names[ITEM] = kind == PROPERTY, first, second, name
+        end
+        if hasItem and type(key) == "string" then others[key] = true end
+        return hasItem
+    end
+
     local function index(target, key)
         local value = values[key]
         if value ~= nil then return value end
@@ -101,11 +115,16 @@ local function accessors(id, isStatic)
             if failure then error(failure, 2) end
             return result
         end
-        if bind(key) then return index(target, key) end
+        if not others[key] and bind(key) then return index(target, key) end
+        if hasIndexer(key) and getItem then
+            local result, failure = getItem(target, key)
+            if failure then error(failure, 2) end
+            return result
+        end
     end
 
     local function newindex(target, key, value)
-        local setter = setters[key] or bind(key) and setters[key]
+        local setter = setters[key] or not others[key] and bind(key) and setters[key]
         local failure
         if setter and isStatic then
             failure = setter(value)
@@ -115,6 +134,8 @@ local function accessors(id, isStatic)
             failure = names[key] .. " cannot be assigned"
         elseif isStatic and type(value) == "function" then
             rawset(target, key, value)
+        elseif hasIndexer(key) then
+            failure = setItem and setItem(target, key, value) or not setItem and names[ITEM] .. " cannot be assigned"
         else
             failure = tostring(target) .. " has no member " .. tostring(key)
         end

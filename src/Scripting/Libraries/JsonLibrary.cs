@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Scripting;
 
@@ -20,6 +21,18 @@ public static unsafe class JsonLibrary
         ScriptMember.Method("decode", isStatic: true, "(text: string): any", &Decode, arity: 1, results: 1),
         ScriptMember.Constant("null", _null),
     ];
+
+    /// <summary>Pushes a JSON value as <c>decode</c> gives it.</summary>
+    internal static void Push(LuaStack stack, JsonNode value)
+    {
+        var text = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(text))
+            value.WriteTo(writer);
+
+        var reader = new Utf8JsonReader(text.WrittenSpan, new JsonReaderOptions { MaxDepth = MaxDepth });
+        reader.Read();
+        PushValue(stack, ref reader);
+    }
 
     private static int Encode(LuaStack stack)
     {

@@ -32,6 +32,26 @@ public sealed class StoreTests
         Assert.Equal(2, app.TakeErrors().Length);
     });
 
+    [Fact]
+    public void Scripts_read_and_write_the_user_settings_by_key() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var file = game.App.Folder.Write("data/User/user_config.bytes", [7, 0, 0, 0, .. "x:1,y:2"u8]);
+        game.Run("""
+            local settings = UserConfig.GetInstance()
+            local table = settings.configDic
+            assertEqual("1", table.x)
+            assertEqual(nil, table.absent)
+            table.z, table.x = "3", nil
+            assertEqual("3", settings:GetValue("z"))
+            settings:SetConfig("y", "two")
+            assertEqual("two", settings.configDic.y)
+            settings:Save()
+            """);
+
+        Assert.Equal([9, 0, 0, 0, .. "z:3,y:two"u8], File.ReadAllBytes(file)[..13]);
+    });
+
     [Theory]
     [InlineData("A=Hello #1\r\nB=x", "Hello World")]
     [InlineData("B=y // A=no\n\tA=x // a remark", "x")]

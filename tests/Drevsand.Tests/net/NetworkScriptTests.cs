@@ -44,6 +44,36 @@ public sealed class NetworkScriptTests
     });
 
     [Fact]
+    public void A_packet_listener_reads_the_message_and_the_status_texts_read_as_constants() => Isolated.Run(() =>
+    {
+        using var peer = new TcpPeer();
+        using var game = new TestGame($$"""
+            heard = {}
+            local function hear(evt)
+                table.insert(heard, select(2, pcall(function()
+                    return table.concat({ evt.type, evt.cmd, evt.stamp, tostring(evt.body_str),
+                        tostring(evt.isError), tostring(evt.errMsg), tostring(evt.body.errMsg) }, " ")
+                end)))
+            end
+            function Main()
+                TcpGameClientForLua.Init(1)
+                TcpGameClientForLua.AddDataPacketListener(770, hear)
+                TcpGameClientForLua.AddDataPacketListener(266, hear)
+                TcpGameClientForLua.Connect("{{TcpPeer.Host}}", {{peer.Port}})
+            end
+            """);
+        peer.Accept();
+        peer.Write(new(770, 7, """{"errMsg":"full"}"""), new(266));
+        game.Play("waitUntil(function() return #heard == 2 end)", Instant);
+
+        Assert.Equal(
+            ["0302 770 7 {\"errMsg\":\"full\"} true full full", "010A 266 0 nil false nil nil"],
+            game.Run("return unpack(heard)"));
+        Assert.Equal(
+            "event_disconnect", game.Read<string>("Drevsand.Events.NetStatusEvent.EVENT_DISCONNECT"));
+    });
+
+    [Fact]
     public void What_the_sample_packs_unpacks_to_the_same_values() => Isolated.Run(() =>
     {
         using var game = new TestGame();

@@ -144,6 +144,38 @@ public class EffectTests
         Assert.InRange(app.LiveGpuObjects, 0, pooled - 1);
     });
 
+    [Fact]
+    public void Scripts_make_after_images_from_matrices_and_set_up_a_trail() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var results = game.Run("""
+            local hero, material = SceneObject("Hero"), Material(nil)
+            hero.Transform.Position, hero.Transform.LocalScale = Vector3(1, 2, 3), Vector3(2, 2, 2)
+            local pose = hero.Transform.LocalToWorld
+            assertEqual(Vector3(1, 2, 3), Vector3(pose.m41, pose.m42, pose.m43))
+            assertEqual(pose, Matrices.Compose(Vector3(1, 2, 3), Quaternion(), Vector3(2, 2, 2)))
+            assertEqual(Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1), Matrix4x4())
+
+            local ghost = AboutVFXGhostItem(Shapes.Quad(), pose, material)
+            assertEqual(pose, ghost.Matrix)
+            assertEqual(material, ghost.Mat)
+            assertEqual(1, ghost.Alpha)
+            ghost.Matrix, ghost.Age, ghost.FadeLerp, ghost.Alpha = hero.Transform.WorldToLocal, 0.5, 0.25, 0.75
+
+            local trail = hero:Add("AboutVFXGhostTrail")
+            trail.openGhostTrail, trail.ghostMaterial = true, material
+            trail.intervalTime, trail.lifeTime, trail.fadeTime = 0.5, 1, 2
+            return ghost, trail, Matrix4x4(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16)
+            """);
+
+        var (ghost, trail) = ((AboutVFXGhostItem)results[0]!, (AboutVFXGhostTrail)results[1]!);
+        Assert.Equal(
+            (ghost.Matrix, ghost.Age, ghost.FadeLerp, ghost.Alpha), (trail.Transform.WorldToLocal, 0.5f, 0.25f, 0.75f));
+        Assert.Equal((true, ghost.Mat, 0.5f, 1f, 2f), (trail.openGhostTrail, trail.ghostMaterial, trail.intervalTime,
+            trail.lifeTime, trail.fadeTime));
+        Assert.Equal(new Matrix4x4(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16), results[2]);
+    });
+
     [Theory]
     [InlineData(4f, 2f, null, 5f, 2f)]
     [InlineData(0.25f, 2f, null, 0.5f, 2f)]

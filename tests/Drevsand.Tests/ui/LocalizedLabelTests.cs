@@ -52,19 +52,20 @@ public sealed class LocalizedLabelTests
         using var game = new TestGame();
         GameConfig.instance.platformData.language = language;
         var (label, localised) = Localised(out var sprite);
-        localised.needSprite = true;
-        localised.normal = new LocalizeData { alignment = 1 };
-        localised.special =
-        [
-            new LocalizeData { language = Language.JA, maxWidth = 10 },
-            new LocalizeData
-            {
-                language = Language.EN, maxWidth = 60, lrInterval = 5, alignment = 3, needSprite = true,
-                localPosition = new Vector3(1, 2, 0),
-            },
-        ];
+        game.Run("""
+            local localised = ...
+            localised.needSprite = true
+            localised.normal.alignment = 1
+            local japanese, english = LocalizeData(), LocalizeData()
+            japanese.language, japanese.maxWidth = Language.JA, 10
+            english.language, english.maxWidth, english.lrInterval, english.alignment = Language.EN, 60, 5, 3
+            english.needSprite, english.localPosition = true, Vector3(1, 2, 0)
+            localised.special = { japanese, english }
+            assertEqual(1, localised.normal.alignment)
+            assertEqual(Vector3(1, 2, 0), localised.special[2].localPosition)
 
-        localised.UpdateContent("A rather long greeting");
+            localised:UpdateContent("A rather long greeting")
+            """, localised);
 
         var natural = label.MeasureText("A rather long greeting").X;
         Assert.True(natural > 60);

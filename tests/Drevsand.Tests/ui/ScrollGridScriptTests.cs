@@ -56,4 +56,31 @@ public sealed class ScrollGridScriptTests
         // No item was made beyond the first pool.
         Assert.Equal(32, stand.Items().Length);
     });
+
+    [Fact]
+    public void Each_callback_is_optional_and_nil_stops_the_one_before() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var stand = new GridStand(ScrollMovement.Vertical, 2);
+        game.Run("grid, template = ...", stand.Grid, stand.Template);
+        game.Play("""
+            local filled, batched = 0, 0
+            grid:SetData(template, 10, 0, function() filled = filled + 1 end)
+            assertEqual(10, filled)
+
+            grid:SetData(template, 6, 0, nil, nil)
+            grid:SetBasic(nil, template, 8, 0)
+            grid:UpdateItem()
+            assertEqual(10, filled)
+
+            grid:SetDelegate(function(items) batched = batched + #items end)
+            grid:UpdateItem()
+            assertEqual(8, batched)
+            grid:SetDelegate(nil)
+            grid:UpdateItem()
+            assertEqual(8, batched)
+            """);
+
+        Assert.Equal(8, stand.Items().Count(item => item.Owner.IsActive));
+    });
 }

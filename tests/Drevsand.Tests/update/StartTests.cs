@@ -59,6 +59,24 @@ public sealed class StartTests : StartCase
     }
 
     [Fact]
+    public void Scripts_read_the_installed_and_the_servers_version_records()
+    {
+        var (folder, url) = (Temp.Path, Server.Url);
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Null(rig.Settle());
+            var read = LuaClientDVS.GetLuaState()!.Evaluate("""
+                local versions = Core.VersionMgr.instance
+                local installed, served = versions.installVD, versions.serverVD
+                return installed.appVersion, installed.updateVersion, served.platform, served.updateVersion,
+                    served.updateShowVersion, served:GetMaxVersion(), served:GetNextVersion(installed.updateVersion)
+                """, "test");
+            Assert.Equal([1.0, 1.0, "And", 4.0, "1.0.3", 4.0, 2.0], read);
+        });
+    }
+
+    [Fact]
     public void A_newer_application_on_theServer_is_offered_and_refusing_it_ends_the_game()
     {
         Server.Answer("versionData.txt", sound => new HttpReply(200, Replaced(sound.Body, field: 1, "9")));

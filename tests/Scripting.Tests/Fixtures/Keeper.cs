@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Nodes;
 using Scripting;
 
 namespace Zoo;
@@ -12,7 +14,24 @@ public sealed class Keeper
         remove { }
     }
 
+    private readonly Dictionary<string, string> _nicknames = [];
+    private string _motto = "none";
+
     public object? Held { get; set; }
+
+    /// <summary>Null written to it stands for the default.</summary>
+    [AllowNull]
+    public string Motto { get => _motto; set => _motto = value ?? "none"; }
+
+    [DisallowNull]
+    public Animal? Favourite { get; set; }
+
+    /// <summary>Keys that name no member come here.</summary>
+    public string? this[string animal]
+    {
+        get => _nicknames.GetValueOrDefault(animal);
+        set => _nicknames[animal] = value ?? "";
+    }
 
     public Action? Callback { get; set; }
 
@@ -72,6 +91,10 @@ public sealed class Keeper
         map.ToDictionary(entry => entry.Value, entry => entry.Key);
 
     public static object? Echo(object? value) => value;
+
+    public static JsonNode? Parse(string json) => JsonNode.Parse(json);
+
+    public static string Welcome([AllowNull] string whom) => $"welcome, {whom ?? "everyone"}";
 
     public static string NameOf(Animal? animal) => animal?.Name ?? "nobody";
 

@@ -6,7 +6,7 @@ public sealed class UserConfig
     private const char EntryGap = ',';
     private const char ValueGap = ':';
 
-    public Dictionary<string, string> configDic = [];
+    public ConfigTable configDic = [];
 
     private static UserConfig? instance;
 

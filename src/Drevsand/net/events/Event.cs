@@ -1,6 +1,7 @@
 namespace Drevsand.Events;
 
 /// <summary>The base of the typed events that framework classes exchange.</summary>
+[Scriptable]
 public class Event(string? type = null) : IClear
 {
     public static readonly string Event_Def = "event_def";

@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 namespace Drevsand.Events;
 
 /// <summary>One received message. It is pooled, so a handler must not keep it.</summary>
+[Scriptable]
 public sealed class NetDataEvent : Event
 {
     private const string ErrorKey = "errMsg";

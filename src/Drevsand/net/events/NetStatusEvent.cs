@@ -1,6 +1,7 @@
 namespace Drevsand.Events;
 
 /// <summary>A change of the connection, which its type names.</summary>
+[Scriptable]
 public sealed class NetStatusEvent : Event
 {
     public const string EVENT_CONNECTION_SUCCEED = "event_connection_succeed";

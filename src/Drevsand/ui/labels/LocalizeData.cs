@@ -1,4 +1,5 @@
 /// <summary>How a localised label is laid out in one language.</summary>
+[Scriptable]
 public sealed class LocalizeData
 {
     [Stored] public Language language = Language.ZH_CN;

@@ -76,7 +76,7 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
     private PosVector Layout => _posList ?? throw new InvalidOperationException("The grid has not been enabled.");
 
     /// <summary>Starts over: a template, the data count, the pool's capacity (0: as the view needs), filler.</summary>
-    public void SetData(SceneObject? itemPrefab, int maxNums, int currentNums, ScrollViewDataChangeUpdate del)
+    public void SetData(SceneObject? itemPrefab, int maxNums, int currentNums, ScrollViewDataChangeUpdate? del)
     {
         Say(
             "UIScrollGrid.SetData() itemPrefab:{0}, maxNums:{1}, currentNums:{2}, del:{3}",
@@ -94,17 +94,17 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
         UpdateIndexRange(1, _iCurrentNums);
     }
 
-    /// <inheritdoc cref="SetData(SceneObject, int, int, ScrollViewDataChangeUpdate)"/>
+    /// <inheritdoc cref="SetData(SceneObject, int, int, ScrollViewDataChangeUpdate?)"/>
     public void SetData(
         SceneObject? itemPrefab, int maxNums, int currentNums,
-        ScrollViewDataChangeUpdate del, ScrollViewItemCreateDelForLua delForLua)
+        ScrollViewDataChangeUpdate? del, ScrollViewItemCreateDelForLua? delForLua)
     {
         _itemCreatedDelForLua = delForLua;
         SetData(itemPrefab, maxNums, currentNums, del);
     }
 
     /// <summary>Sets up a list that a batch filler fills, without filling it yet.</summary>
-    public void SetBasic(ScrollViewDataChangeUpdateEx update, SceneObject itemPrefab, int maxNums, int maxShowNum)
+    public void SetBasic(ScrollViewDataChangeUpdateEx? update, SceneObject itemPrefab, int maxNums, int maxShowNum)
     {
         _itemDataUpdateEx = update;
         _gItemPrefab = itemPrefab;
@@ -113,7 +113,7 @@ public sealed partial class UIScrollGrid : Component, ILateUpdatable
         SetNum(maxNums);
     }
 
-    public void SetDelegate(ScrollViewDataChangeUpdateEx update) => _itemDataUpdateEx = update;
+    public void SetDelegate(ScrollViewDataChangeUpdateEx? update) => _itemDataUpdateEx = update;
 
     /// <summary>Takes the item set on the grid itself as the template, if there is one.</summary>
     public void SetPrefab()

@@ -1,6 +1,7 @@
 /// <summary>
 /// A version record: the application's version, and the content versions with the sizes of their packages.
 /// </summary>
+[Scriptable]
 public sealed class VersionData
 {
     public const char GAP_SHOW_VERSION = '.';
@@ -21,7 +22,7 @@ public sealed class VersionData
     public bool initVersioned { get; set; }
 
     /// <summary>The record that was installed with the application; null when it has none.</summary>
-    public static VersionData? LoadInstalled()
+    internal static VersionData? LoadInstalled()
     {
         if (BuiltIn.Load<TextAsset>(AssetConst.UPDATE_VERSION) is not { } installed)
             return null;

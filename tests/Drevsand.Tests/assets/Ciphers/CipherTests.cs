@@ -33,23 +33,26 @@ public sealed class CipherTests
     }
 
     [Fact]
-    public void A_rows_addresses_are_deciphered_once_and_the_key_is_not_logged() => Isolated.Run(() =>
+    public void A_script_that_sets_the_key_and_clears_the_row_gets_its_addresses_deciphered_once() => Isolated.Run(() =>
     {
-        using var app = new TestApp();
-        var config = new SceneObject("GameConfig").Add<GameConfig>();
-        var row = config.platformData;
-        row.host = row.webUrl = row.versionUrl = row.webUrlR = row.versionUrlR = $"{Key}###{Enciphered}";
-        PlatformData.urlOrIpKey = Key;
+        using var game = new TestGame();
+        game.Run("""
+            local key, enciphered, address = ...
+            local config = GameConfig.instance
+            local row = config.platformData
+            local stored = key .. "###" .. enciphered
+            row.host, row.webUrl, row.versionUrl, row.webUrlR, row.versionUrlR = stored, stored, stored, stored, stored
+            PlatformData.urlOrIpKey = key
+            for _ = 1, 2 do
+                config.platformData = nil
+                assertEqual(row, config.platformData)
+                for _, url in ipairs { config.host, row.webUrl, row.versionUrl, row.webUrlR, row.versionUrlR } do
+                    assertEqual(address, url)
+                end
+            end
+            """, Key, Enciphered, Address);
 
-        for (var selection = 0; selection < 2; selection++)
-        {
-            config.platformData = null;
-            Assert.All(
-                [config.host, row.webUrl, row.versionUrl, row.webUrlR, row.versionUrlR],
-                url => Assert.Equal(Address, url));
-        }
-
-        Assert.DoesNotContain(app.Lines, line => line.Contains(Key));
+        Assert.DoesNotContain(game.App.Lines, line => line.Contains(Key));
     });
 
     [Fact]
