@@ -161,6 +161,18 @@ public sealed class StartTests : StartCase
         Assert.Equal("installed", StartRig.Item);
     });
 
+    [Fact]
+    public void A_version_list_out_of_order_is_read_in_ascending_order_and_every_package_is_fetched()
+    {
+        Server.Answer("versionData.txt", sound =>
+            new HttpReply(200, Replaced(sound.Body, field: 3, string.Join(',', Field(sound.Body, 3).Reverse()))));
+
+        StartUntilAlert(Temp.Path, Server.Url, null);
+        Assert.Equal(
+            "update.upk1 update.upk2 update.upk3",
+            string.Join(' ', Server.TakeRequests().Where(request => request.File.Contains("upk"))));
+    }
+
     [Theory]
     [InlineData("a new application")]
     [InlineData("a damaged version file")]
