@@ -174,6 +174,26 @@ public sealed class StartTests : StartCase
     }
 
     [Theory]
+    [InlineData("versionFileURL.txt", "")]
+    [InlineData("sourcesUpdateURL.txt", "not an address")]
+    [InlineData("versionFileURLReserve.txt", "ftp://127.0.0.1/")]
+    public void A_URL_override_file_without_a_web_address_is_set_aside_and_written_anew(string file, string text)
+    {
+        var (folder, url) = (Temp.Path, Server.Url);
+        StartUntilAlert(folder, url, null);
+        Temp.Write($"data/assets/{file}", text);
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Null(rig.Settle());
+            Assert.Contains(rig.App.TakeErrors(), line => line.Contains(file, StringComparison.Ordinal));
+        });
+
+        Assert.NotNull(ServerAddresses.ParseWebAddress(File.ReadAllText(Temp[$"data/assets/{file}"])));
+        Assert.Equal(text, File.ReadAllText(Temp[$"data/assets/{file}.bad"]));
+    }
+
+    [Theory]
     [InlineData("a new application")]
     [InlineData("a damaged version file")]
     public void A_cache_that_cannot_be_trusted_is_fetched_again(string change)
