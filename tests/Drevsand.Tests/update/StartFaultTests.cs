@@ -17,6 +17,7 @@ public sealed class StartFaultTests : StartCase
     [InlineData("replaced midway", StorageError)]
     [InlineData("outside the cache", null)]
     [InlineData("garbage version", "Service unavailable")]
+    [InlineData("trickled version", NetworkError)]
     [InlineData("garbage digest list", "Don't Get Code Value! [-50]\nhttp://127.0.0.1:")]
     [InlineData("redirect loop", "@")]
     [InlineData("redirect elsewhere", "ftp:")]
@@ -51,6 +52,8 @@ public sealed class StartFaultTests : StartCase
             answer == 1 ? sound.Halved() with { Body = Flipped(sound.Halved().Body, ^1) } : sound,
         ("outside the cache", "update.upk2") => new HttpReply(200, Escaping()),
         ("garbage version", "versionData.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
+        ("trickled version", "versionData.txt") =>
+            new HttpReply(200, [.. sound.Body, .. "#"u8, .. new byte[30_000]]) { Trickle = 1 },
         ("garbage digest list", "checkLuaMd5.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
         ("redirect loop", "versionData.txt") =>
             new HttpReply(200, $"go@{VersionFolder(request)}@{VersionFolder(request)}"),
