@@ -63,6 +63,28 @@ public sealed class StartFaultTests : StartCase
         _ => sound,
     };
 
+    [Fact]
+    public void A_huge_answer_is_quoted_in_a_short_printable_excerpt()
+    {
+        // Neither "#" nor "@", which would cut the text or make it a redirect.
+        var garbage = new Random(1).GetItems<byte>([.. Bytes.Where(value => value is not ((byte)'#' or (byte)'@'))],
+            5_000_000);
+        Server.Answer("versionData.txt", _ => new HttpReply(200, garbage));
+        var folder = Temp.Path;
+        var url = Server.Url;
+
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            var alert = rig.Settle()!;
+            Assert.Contains("versionData.txt", alert);
+            Assert.InRange(alert.Length, 1, 400);
+            Assert.DoesNotContain(alert, char.IsControl);
+            Assert.All(rig.App.Lines, line => Assert.InRange(line.Length, 0, 1000));
+            rig.App.TakeErrors();
+        });
+    }
+
     // The version text's folder holds the platform's folder, which holds the version text.
     private string VersionFolder(HttpAsk request) =>
         $"{Server.Url}/{Path.GetDirectoryName(Path.GetDirectoryName(request.Path))}/";
