@@ -72,11 +72,12 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
         set => Enter(value, onState);
     }
 
-    /// <summary>Reads the installed and the local version.</summary>
+    /// <summary>Reads the installed and the local version, and has what is wrong in the cache fetched again.</summary>
     public void Init()
     {
         _state = UpdateState.none;
         InitLocalVer();
+        RepairCache();
         InitAppSplitLoaded();
     }
 
