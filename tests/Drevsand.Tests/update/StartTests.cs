@@ -231,6 +231,7 @@ public sealed class StartTests : StartCase
     [Theory]
     [InlineData("Lua/Lua", "random bytes", null, "update.upk1 update.upk2 update.upk3")]
     [InlineData("Lua/Lua", "cut short", null, "update.upk1 update.upk2 update.upk3")]
+    [InlineData("Lua/Lua", "a flipped byte", "Preload. Code is wrong!", "update.upk1 update.upk2 update.upk3")]
     [InlineData("Configs/item", "random bytes", null, "update.upk3")]
     [InlineData("Configs/item", "deleted", null, "update.upk3")]
     public void A_cached_archive_that_is_damaged_or_gone_comes_again_with_the_package_that_holds_it(
