@@ -17,6 +17,8 @@ public sealed class StartFaultTests : StartCase
     [InlineData("replaced midway", StorageError)]
     [InlineData("outside the cache", null)]
     [InlineData("garbage version", "Service unavailable")]
+    [InlineData("trickled version", NetworkError)]
+    [InlineData("garbage digest list", "Don't Get Code Value! [-50]\nhttp://127.0.0.1:")]
     [InlineData("redirect loop", "@")]
     [InlineData("redirect elsewhere", "ftp:")]
     [InlineData("wrong Lua digest", "Code is wrong")]
@@ -50,6 +52,9 @@ public sealed class StartFaultTests : StartCase
             answer == 1 ? sound.Halved() with { Body = Flipped(sound.Halved().Body, ^1) } : sound,
         ("outside the cache", "update.upk2") => new HttpReply(200, Escaping()),
         ("garbage version", "versionData.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
+        ("trickled version", "versionData.txt") =>
+            new HttpReply(200, [.. sound.Body, .. "#"u8, .. new byte[30_000]]) { Trickle = 1 },
+        ("garbage digest list", "checkLuaMd5.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
         ("redirect loop", "versionData.txt") =>
             new HttpReply(200, $"go@{VersionFolder(request)}@{VersionFolder(request)}"),
         ("redirect elsewhere", "versionData.txt") =>
@@ -57,6 +62,28 @@ public sealed class StartFaultTests : StartCase
         ("wrong Lua digest", "checkLuaMd5.txt") => new HttpReply(200, "true;AAAAAAAAAAAAAAAAAAAAAA=="),
         _ => sound,
     };
+
+    [Fact]
+    public void A_huge_answer_is_quoted_in_a_short_printable_excerpt()
+    {
+        // Neither "#" nor "@", which would cut the text or make it a redirect.
+        var garbage = new Random(1).GetItems<byte>([.. Bytes.Where(value => value is not ((byte)'#' or (byte)'@'))],
+            5_000_000);
+        Server.Answer("versionData.txt", _ => new HttpReply(200, garbage));
+        var folder = Temp.Path;
+        var url = Server.Url;
+
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            var alert = rig.Settle()!;
+            Assert.Contains("versionData.txt", alert);
+            Assert.InRange(alert.Length, 1, 400);
+            Assert.DoesNotContain(alert, char.IsControl);
+            Assert.All(rig.App.Lines, line => Assert.InRange(line.Length, 0, 1000));
+            rig.App.TakeErrors();
+        });
+    }
 
     // The version text's folder holds the platform's folder, which holds the version text.
     private string VersionFolder(HttpAsk request) =>

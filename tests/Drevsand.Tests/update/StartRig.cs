@@ -56,16 +56,21 @@ internal sealed class StartRig : IDisposable
     /// <inheritdoc cref="Publish(string, string[])"/>
     /// <param name="main">Lua that "Main" runs after it has printed that it runs.</param>
     /// <param name="form">The application's form.</param>
-    public static void Publish(string folder, string[] updates, string main, BuildForm form = BuildForm.Usual)
+    /// <param name="scriptsUpdate">The update, counted from 0, that also changes the scripts; none when negative.</param>
+    public static void Publish(
+        string folder, string[] updates, string main, BuildForm form = BuildForm.Usual, int scriptsUpdate = -1)
     {
         using var app = new TestApp();
         Write("Lua/Main.lua", $"function Main() print('{Started}') {main} end");
         Write("Lua/Common/Global.lua", "");
         Write("Configs/item.txt", "installed");
         Build(update: false);
-        foreach (var text in updates)
+        foreach (var (index, text) in updates.Index())
         {
             Write("Configs/item.txt", text);
+            if (index == scriptsUpdate)
+                Write("Lua/Common/Global.lua", $"-- {text}");
+
             Build(update: true);
         }
 

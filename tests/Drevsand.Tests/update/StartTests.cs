@@ -214,6 +214,125 @@ public sealed class StartTests : StartCase
         Assert.Equal("installed", StartRig.Item);
     });
 
+    [Fact]
+    public void A_version_list_out_of_order_is_read_in_ascending_order_and_every_package_is_fetched()
+    {
+        Server.Answer("versionData.txt", sound =>
+            new HttpReply(200, Replaced(sound.Body, field: 3, string.Join(',', Field(sound.Body, 3).Reverse()))));
+
+        StartUntilAlert(Temp.Path, Server.Url, null);
+        Assert.Equal(
+            "update.upk1 update.upk2 update.upk3",
+            string.Join(' ', Server.TakeRequests().Where(request => request.File.Contains("upk"))));
+    }
+
+    [Theory]
+    [InlineData("versionFileURL.txt", "")]
+    [InlineData("sourcesUpdateURL.txt", "not an address")]
+    [InlineData("versionFileURLReserve.txt", "ftp://127.0.0.1/")]
+    public void A_URL_override_file_without_a_web_address_is_set_aside_and_written_anew(string file, string text)
+    {
+        var (folder, url) = (Temp.Path, Server.Url);
+        StartUntilAlert(folder, url, null);
+        Temp.Write($"data/assets/{file}", text);
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Null(rig.Settle());
+            Assert.Contains(rig.App.TakeErrors(), line => line.Contains(file, StringComparison.Ordinal));
+        });
+
+        Assert.NotNull(ServerAddresses.ParseWebAddress(File.ReadAllText(Temp[$"data/assets/{file}"])));
+        Assert.Equal(text, File.ReadAllText(Temp[$"data/assets/{file}.bad"]));
+    }
+
+    [Fact]
+    public void A_file_of_the_split_off_package_that_is_gone_brings_the_package_again()
+    {
+        const string Split = """
+            local updater = Core.VersionMgr.instance
+            if updater:AppSplitLoaded() then print("split in place") else
+                updater:AppSplitLoad(nil, nil, function(state) if state == 5 then print("split") end end, nil, 1)
+            end
+            """;
+        var folder = Temp["split"];
+        Isolated.Run(() => StartRig.Publish(folder, [], main: Split, Drevsand.Build.BuildForm.Split));
+        using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
+        var outcomes = new List<string>();
+
+        SplitOnce(folder, server.Url, outcomes);
+        File.Delete(Path.Combine(folder, "data/assets/Configs/item.zandlo"));
+        SplitOnce(folder, server.Url, outcomes);
+        SplitOnce(folder, server.Url, outcomes);
+
+        Assert.Equal(["split", "split", "split in place"], outcomes.Where(outcome => outcome.StartsWith("split")));
+        Assert.Contains(outcomes, outcome => outcome.Contains("Configs/item.zandlo", StringComparison.Ordinal));
+        Assert.Equal(2, server.TakeRequests().Count(request => request.File.StartsWith("appSpliteUpk")));
+    }
+
+    /// <summary>Starts once and waits for the split-off package, and adds what was printed of it and the errors.</summary>
+    private static void SplitOnce(string folder, string url, List<string> outcomes) => Isolated.Run(() =>
+    {
+        using var rig = new StartRig(folder, url);
+        Assert.Null(rig.Settle());
+        rig.App.StepUntil(() => rig.App.Lines.Any(line => line.StartsWith("split", StringComparison.Ordinal)));
+        Assert.Equal("installed", StartRig.Item);
+        outcomes.AddRange(rig.App.Lines.Where(line => line.StartsWith("split", StringComparison.Ordinal)));
+        outcomes.AddRange(rig.App.TakeErrors());
+    });
+
+    [Theory]
+    [InlineData("Lua/Lua", "random bytes", null, "update.upk1 update.upk2 update.upk3")]
+    [InlineData("Lua/Lua", "cut short", null, "update.upk1 update.upk2 update.upk3")]
+    [InlineData("Lua/Lua", "a flipped byte", "Preload. Code is wrong!", "update.upk1 update.upk2 update.upk3")]
+    [InlineData("Configs/item", "random bytes", null, "update.upk3")]
+    [InlineData("Configs/item", "deleted", null, "update.upk3")]
+    public void A_cached_archive_that_is_damaged_or_gone_comes_again_with_the_package_that_holds_it(
+        string path, string damage, string? refusal, string fetched)
+    {
+        // The scripts change in the first update only, and the item in each.
+        var folder = Temp["damaged"];
+        Isolated.Run(() => StartRig.Publish(folder, ["first", "second", "third"], main: "", scriptsUpdate: 0));
+        using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
+        var file = Path.Combine(folder, "data/assets", path + AssetConst.BUNDLE_EXTENSION);
+        var outcomes = new List<string>();
+        StartOnce(folder, server.Url, outcomes);
+        Assert.Equal(["started with third"], outcomes);
+
+        var bytes = File.ReadAllBytes(file);
+        File.Delete(file);
+        if (damage != "deleted")
+            File.WriteAllBytes(file, damage switch
+            {
+                "random bytes" => new Random(1).GetItems(Bytes, bytes.Length),
+                "cut short" => bytes[..(bytes.Length / 2)],
+                _ => [.. bytes[..^1], (byte)~bytes[^1]],
+            });
+
+        server.TakeRequests();
+        outcomes.Clear();
+        if (refusal is not null)
+            StartOnce(folder, server.Url, outcomes);
+
+        StartOnce(folder, server.Url, outcomes);
+        Assert.StartsWith(refusal ?? "started with third", outcomes[0], StringComparison.Ordinal);
+        Assert.Equal("started with third", outcomes.Last(outcome => outcome.StartsWith("started", StringComparison.Ordinal)));
+        Assert.Contains(outcomes, outcome => outcome.Contains(path + AssetConst.BUNDLE_EXTENSION, StringComparison.Ordinal));
+        Assert.Equal(fetched, string.Join(' ', server.TakeRequests().Where(request => request.File.Contains("upk"))));
+
+        // Repaired for good.
+        StartOnce(folder, server.Url, outcomes);
+        Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
+    }
+
+    /// <summary>Starts once, and adds the outcome and then the errors logged.</summary>
+    private static void StartOnce(string folder, string url, List<string> outcomes) => Isolated.Run(() =>
+    {
+        using var rig = new StartRig(folder, url);
+        outcomes.Add(rig.Settle() ?? $"started with {StartRig.Item}");
+        outcomes.AddRange(rig.App.TakeErrors());
+    });
+
     [Theory]
     [InlineData("a new application")]
     [InlineData("a damaged version file")]

@@ -7,7 +7,8 @@ public sealed class VersionDataTests
     [InlineData("4=100,5=0,6=200", 4, 6, 200, 6)] // a version without a package is passed over
     [InlineData("4=100,5=0,6=200", 6, -1, 0, 6)]
     [InlineData("7", 0, -1, 0, 7)]
-    [InlineData("6=1,4=2", 4, 6, 1, 4)] // the last entry counts as the highest
+    [InlineData("6=1,4=2", 4, 6, 1, 6)] // read in ascending order
+    [InlineData("1=0,3=5,2=5", 1, 2, 10, 3)]
     [InlineData("1=2000000000,2=2000000000", 0, 1, 4_000_000_000, 2)]
     public void The_list_tells_what_is_left_above_a_version(string list, int local, int next, long bytes, int last)
     {

@@ -28,12 +28,14 @@ public static class BundleCryptosystem
     public static string DigestOf(ReadOnlySpan<byte> package) => Convert.ToBase64String(MD5.HashData(package));
 
     /// <summary>Stores the server's digest list. One without a mode word ends the game with an alert.</summary>
-    public static bool SaveAppLuaMd5s(string md5Content)
+    /// <param name="source">The address or file that the list came from, which the alert names.</param>
+    public static bool SaveAppLuaMd5s(string md5Content, string? source = null)
     {
         var items = md5Content.Split(AssetConst.FLG_GAP);
         if (items[0] is not (CheckOn or CheckOff))
         {
-            AlertAndQuit("Don't Get Code Value! [-50]");
+            var message = source is null ? "Don't Get Code Value! [-50]" : $"Don't Get Code Value! [-50]\n{source}";
+            AlertAndQuit(message);
             return false;
         }
 

@@ -37,10 +37,14 @@ public static partial class Resourcer
         // Read once, so that what is loaded is what was checked.
         var package = BundleCreater.GetBundleBytes(LuaPackage);
         if (package is not null && !IsAccepted(package))
+        {
+            RemoveCachedPackage();
             return;
+        }
 
         if (package is null || Archive.FromBytes(package, LuaPackage) is not { } archive)
         {
+            RemoveCachedPackage();
             Refuse("Preload. Don't load bundle of lua !");
             return;
         }
@@ -103,6 +107,17 @@ public static partial class Resourcer
 
         Refuse($"Preload. Code is wrong!\n{digest}");
         return false;
+    }
+
+    // Kept, it would be refused at every start; gone, the next start fetches it again with the package that holds it.
+    private static void RemoveCachedPackage()
+    {
+        if (!BundleCreater.IsBundleFileExist(LuaPackage))
+            return;
+
+        var file = BundleCreater.GetBundleCachePath(LuaPackage);
+        FileTool.DeleteFile(file);
+        Log.Error($"The cached Lua package {file} is not accepted, and it is removed.");
     }
 
     private static void Refuse(string reason)

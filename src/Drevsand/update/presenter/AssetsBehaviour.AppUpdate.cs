@@ -1,3 +1,5 @@
+using Core;
+
 public sealed partial class AssetsBehaviour
 {
     /// <summary>Picks this build's line from the list of application links.</summary>
@@ -6,7 +8,7 @@ public sealed partial class AssetsBehaviour
     /// <summary>
     /// While this is set, <see cref="Step"/> waits for the list of links, opens the channel's and quits.
     /// </summary>
-    internal WebRequest? appLinkRequest { get; set; }
+    internal SmallTextRequest? appLinkRequest { get; set; }
 
     private void AppUpdate() => Confirm(
         StartTexts.Title,
@@ -16,7 +18,7 @@ public sealed partial class AssetsBehaviour
         App.Quit,
         isupdate: true);
 
-    private void GetAppUrl(WebRequest request)
+    private void GetAppUrl(SmallTextRequest request)
     {
         if (!request.IsDone)
             return;

@@ -33,7 +33,8 @@ public sealed class VersionData
     }
 
     /// <summary>
-    /// Reads a text such as "android;3;1.2;4=1048576,5=0;1.2.5;". Its entries add to those already listed.
+    /// Reads a text such as "android;3;1.2;4=1048576,5=0;1.2.5;". Its entries add to those already listed, and the
+    /// list is kept in ascending order.
     /// </summary>
     /// <exception cref="FormatException">A field is missing, or a number is not one.</exception>
     public void SetData(string text)
@@ -52,10 +53,12 @@ public sealed class VersionData
             if (size < 0)
                 throw new FormatException($"The package size in \"{entry}\" is negative.");
 
-            updateVersion = Number(parts[0]);
-            AddVersionSize(updateVersion, size);
+            AddVersionSize(Number(parts[0]), size);
         }
 
+        // Everything that reads the list takes it as ascending: a server's list out of order would skip packages.
+        _upVersions.Sort();
+        updateVersion = _upVersions[^1];
         updateShowVersion = shownUpdate;
     }
 

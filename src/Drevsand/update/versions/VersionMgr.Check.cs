@@ -51,7 +51,8 @@ public sealed partial class VersionMgr
         if (auditText.Length > 0)
         {
             var installed = SDKHelper.instance.GetPackageVersion();
-            Engine.DebugGameFlow("VersiongMgr.CheckAudit auditText={0} ; appBuildVersion={1}", auditText, installed);
+            Engine.DebugGameFlow(
+                "VersiongMgr.CheckAudit auditText={0} ; appBuildVersion={1}", ServerText.Excerpt(auditText), installed);
             if (string.IsNullOrEmpty(installed))
             {
                 OnError(ErrorType.other, "appBuildVersion is Null", UpdateState.checkAudit);
@@ -99,7 +100,7 @@ public sealed partial class VersionMgr
 
         var isUnderstood = text.Contains('@') ? TryRedirect(text) : TryReadServerVersion(text);
         if (!isUnderstood)
-            OnError(ErrorType.other, $"{remoteVersionURL},res={text}", UpdateState.errorCode);
+            OnError(ErrorType.other, $"{remoteVersionURL},res={ServerText.Excerpt(text)}", UpdateState.errorCode);
     }
 
     private bool TryRedirect(string text)
@@ -117,7 +118,7 @@ public sealed partial class VersionMgr
 
     private bool TryReadServerVersion(string text)
     {
-        Engine.DebugGameFlow("VersionHandler:serverVers={0}", text);
+        Engine.DebugGameFlow("VersionHandler:serverVers={0}", ServerText.Excerpt(text));
         _redirects = 0;
         var record = new VersionData();
         try

@@ -13,6 +13,10 @@ public sealed partial class VersionMgr
     private double decodeapptime;
     private int errorCount;
 
+    /// <summary>The application version whose first-start reset is done; null before the first.</summary>
+    private static string? DecodedApp =>
+        Preferences.Has(LOCAL_APP_DECODE_FLG) ? Preferences.GetString(LOCAL_APP_DECODE_FLG) : null;
+
     /// <summary>Empties the cache on the first start of an application version, and then checks for updates.</summary>
     public void StartDecodeApp()
     {
@@ -38,7 +42,7 @@ public sealed partial class VersionMgr
     /// <summary>Whether the first-start reset of this application version is still due.</summary>
     public bool CheckAppDecode()
     {
-        var cachedApp = Preferences.Has(LOCAL_APP_DECODE_FLG) ? Preferences.GetString(LOCAL_APP_DECODE_FLG) : null;
+        var cachedApp = DecodedApp;
         Log.Info($"VersionMgr.CheckAppDecode cachedApp={cachedApp} ; installApp={installVD.appShowVersion}");
         return cachedApp != installVD.appShowVersion;
     }

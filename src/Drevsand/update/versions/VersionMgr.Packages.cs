@@ -11,6 +11,7 @@ public sealed partial class VersionMgr
     private readonly List<string> _newVersion = [];
     private WebLoader? _loader;
     private WorkReport _extraction = new();
+    private List<string> _packageFiles = [];
     private bool _codeDone;
     private long _updateSize;
     private long _curDownSize;
@@ -50,12 +51,19 @@ public sealed partial class VersionMgr
         LoadUpdate(updateLocalUPKURL: false);
     }
 
-    private static void RelaseeUpk(string package, WorkReport report)
+    /// <param name="written">Receives the paths below the cache root of the files that the package holds.</param>
+    private static void RelaseeUpk(string package, WorkReport report, List<string> written)
     {
         Log.Info($"VersionMgr.RelaseeUpk() code progress start"
             + $"\n\rlocalUPKURL = {package} ; \n\rtime = {DateTime.Now:T}");
         new RarCompress().DeCompress(
             package, AssetConst.localCacheURI, report.SetProgressPercent, sleep: 1, isOverWrite: true);
+
+        using var archive = File.OpenRead(package);
+        written.AddRange(PackedEntry.Read(archive)
+            .Select(entry => entry.PathIn(AssetConst.localCacheURI))
+            .OfType<string>()
+            .Select(CacheRecord.Relative));
     }
 
     /// <param name="updateLocalUPKURL">Whether to move on to the next package first.</param>
@@ -110,9 +118,9 @@ public sealed partial class VersionMgr
             return;
         }
 
-        var package = localUPKURL;
+        var (package, written) = (localUPKURL, _packageFiles = []);
         _codeDone = false;
-        _extraction = WorkReport.Run(report => RelaseeUpk(package, report));
+        _extraction = WorkReport.Run(report => RelaseeUpk(package, report, written));
     }
 
     private void CodeHandler()
@@ -143,7 +151,8 @@ public sealed partial class VersionMgr
         _curUnpackUpkSize += serverVD.GetVersionSize(nextVersion);
         AddNewVersion();
 
-        // The record comes first: a process that ends in between then leaves a spare file instead of a lost download.
+        // The records come first: a process that ends in between then leaves a spare file instead of a lost download.
+        CacheRecord.Note($"{nextVersion}", _packageFiles, replace: true);
         if (WriteLocalVer(nextVersion) is { } failure)
         {
             OnError(ErrorType.io, failure, UpdateState.errorCode);

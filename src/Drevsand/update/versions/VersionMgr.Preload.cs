@@ -26,7 +26,7 @@ public sealed partial class VersionMgr
             AssetsBehaviour.Confirm(
                 StartTexts.Title, "Don't Download Code! [-1259]", error, LoadPreload, App.Quit, isupdate: true);
         }
-        else if (BundleCryptosystem.SaveAppLuaMd5s(answer.Text))
+        else if (BundleCryptosystem.SaveAppLuaMd5s(answer.Text, answer.Url))
         {
             StartLoadPreload();
         }

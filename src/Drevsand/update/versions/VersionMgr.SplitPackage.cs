@@ -100,6 +100,8 @@ public sealed partial class VersionMgr
         {
             Log.Warning($"AppSplitComplete:appShowVersion={installVD.appShowVersion}");
             _newVersion.AddRange(_splitNames);
+            var unpacked = _splitNames.Select(name => Folders.Within(AssetConst.localCacheURI, name)).OfType<string>();
+            CacheRecord.Note(CacheRecord.SplitHolder, unpacked.Select(CacheRecord.Relative), replace: false);
             appSplitLoaded = true;
             Util.SetString(LOCAL_APP_SPLIT_FLG, installVD.appShowVersion);
             Preferences.Save();

@@ -31,7 +31,7 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
     public bool isIosCheckBag;
 
     private UpdateState _state = UpdateState.none;
-    private WebRequest? _request;
+    private SmallTextRequest? _request;
 
     // Counts the starts, which tells whether a callback has begun a new run.
     private int _run;
@@ -72,11 +72,12 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
         set => Enter(value, onState);
     }
 
-    /// <summary>Reads the installed and the local version.</summary>
+    /// <summary>Reads the installed and the local version, and has what is wrong in the cache fetched again.</summary>
     public void Init()
     {
         _state = UpdateState.none;
         InitLocalVer();
+        RepairCache();
         InitAppSplitLoaded();
     }
 
@@ -193,12 +194,12 @@ public sealed partial class VersionMgr : IStep, IInit, IClear
     private void Fetch(UpdateState waiting, string url)
     {
         _request?.Dispose();
-        _request = WebRequest.Get(url);
+        _request = new SmallTextRequest(url);
         state = waiting;
     }
 
     /// <summary>The pending request, once, when it is done.</summary>
-    private WebRequest? TakeAnswer()
+    private SmallTextRequest? TakeAnswer()
     {
         if (_request is not { IsDone: true } answer)
             return null;
