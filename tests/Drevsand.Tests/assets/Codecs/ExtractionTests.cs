@@ -7,7 +7,7 @@ public sealed class ExtractionTests
     private static readonly Dictionary<string, string> _files =
         new() { ["Lua/Lua.zandlo"] = "scripts", ["top"] = "more" };
 
-    public static TheoryData<string> Formats => ["zip", "rar4", "rar5"];
+    public static TheoryData<string> Formats => ["zip", "rar4", "rar4 without its end", "rar5"];
 
     [Theory]
     [MemberData(nameof(Formats))]
@@ -77,8 +77,10 @@ public sealed class ExtractionTests
             Assert.IsNotType<OutOfMemoryException>(error);
             Assert.Equal((error is null, error is null), (finished, job.isDone));
             Assert.Subset(_files.Values.ToHashSet(), written.ToHashSet());
+            // As its oldest writers left out the end block, an archive of the older format may end between entries.
+            var endsEarly = format.StartsWith("rar4", StringComparison.Ordinal) && damaged.Length < whole.Length;
             if (finished)
-                Assert.Equal((whole.Length, _files.Count), (damaged.Length, written.Count));
+                Assert.Equal(Pack(format, [.. _files.Take(written.Count)], endsEarly).Length, damaged.Length);
         }
     }
 
@@ -103,11 +105,14 @@ public sealed class ExtractionTests
         Assert.False(RarCompress.IsFileDeCompressing("Lua/Lua"));
     });
 
-    private static byte[] Pack(string format, KeyValuePair<string, string>[] texts)
+    private static byte[] Pack(string format, KeyValuePair<string, string>[] texts, bool withoutEnd = false)
     {
         var files = texts.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Value)));
         if (format != "zip")
-            return format == "rar4" ? Rar.Version4(files) : Rar.Version5(files);
+        {
+            return format == "rar5" ? Rar.Version5(files)
+                : Rar.Version4(files, withEnd: !withoutEnd && format == "rar4");
+        }
 
         using var zip = new MemoryStream();
         ZipPackage.Write(zip, files);

@@ -6,9 +6,10 @@ namespace Drevsand.Tests;
 /// <summary>Assembles RAR archives of stored files, in the older and the newer format.</summary>
 internal static class Rar
 {
-    public static byte[] Version4(IEnumerable<(string Name, byte[] Bytes)> files)
+    /// <param name="withEnd">Whether to end in the end block, which the oldest writers left out.</param>
+    public static byte[] Version4(IEnumerable<(string Name, byte[] Bytes)> files, bool withEnd = true)
     {
-        var (start, end) = (Block(0x73, 0, new byte[6]), Block(0x7B, 0x4000, []));
+        var (start, end) = (Block(0x73, 0, new byte[6]), withEnd ? Block(0x7B, 0x4000, []) : []);
         return [.. "Rar!\x1A\a\0"u8, .. start, .. files.SelectMany(File), .. end];
 
         // Sizes, system, checksum, time, version, method, the name's length, attributes.
