@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using SharpCompress.Archives.Rar;
 using SharpCompress.Readers;
 using SharpCompress.Readers.Rar;
 
@@ -8,6 +9,28 @@ internal sealed record PackedEntry(string Name, bool IsFolder, long CompressedSi
 {
     /// <summary>Walks an archive of either format.</summary>
     public static IEnumerable<PackedEntry> Read(Stream archive) => IsRar(archive) ? ReadRar(archive) : ReadZip(archive);
+
+    /// <summary>The files that an archive declares and their sizes, read from its directory or headers alone.</summary>
+    public static List<(string Name, long Size)> Declared(Stream archive)
+    {
+        try
+        {
+            if (!IsRar(archive))
+            {
+                using var zip = new ZipArchive(archive, ZipArchiveMode.Read, leaveOpen: true);
+                return [.. zip.Entries.Where(entry => !IsFolderName(entry.FullName))
+                    .Select(entry => (entry.FullName, entry.Length))];
+            }
+
+            RarLayout.ExpectWhole(archive, IsRar5(archive));
+            using var rar = RarArchive.OpenArchive(archive, new ReaderOptions { LeaveStreamOpen = true });
+            return [.. rar.Entries.Where(entry => !entry.IsDirectory).Select(entry => (entry.Key ?? "", entry.Size))];
+        }
+        finally
+        {
+            archive.Position = 0;
+        }
+    }
 
     // The directory of a zip file is its last part, so one that is cut short does not open.
     public static IEnumerable<PackedEntry> ReadZip(Stream archive)

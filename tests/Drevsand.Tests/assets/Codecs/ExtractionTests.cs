@@ -84,6 +84,23 @@ public sealed class ExtractionTests
         }
     }
 
+    [Theory]
+    [InlineData(1L << 60, "upk could not be extracted: the files need 1152921504606846980 bytes, and ", 0)]
+    [InlineData(2, "upk could not be extracted, at huge: ", 1)]
+    public void An_archive_is_held_to_the_sizes_that_it_declares(long claimed, string error, int written)
+    {
+        using var folder = new TempFolder();
+        var archive = Rar.Version4([("small", "fits"u8.ToArray()), ("huge", "lies"u8.ToArray())], claimed: claimed);
+        var job = new RarCompress();
+
+        var refusal = Assert.Throws<IOException>(() => job.DeCompress(
+            folder.Write("upk", archive), folder["out"], null, 0, true));
+
+        Assert.Contains(error, refusal.Message);
+        Assert.Equal(written, folder.ReadTexts("out").Count);
+        Assert.False(job.isDone);
+    }
+
     [Fact]
     public void The_archive_being_written_is_marked_and_its_old_copy_stays_meanwhile() => Isolated.Run(() =>
     {
