@@ -117,6 +117,7 @@ public static partial class PackFolder
         var total = checked((int)new FileInfo(path).Length);
         using var stream = File.OpenRead(path);
         var layout = Layout(stream, path, total, decoding == Decoding.IntoBuffer);
+        AtomicFile.RemoveAbandoned(folder);
         FreeSpace.Expect(folder, layout
             .Select(record => (Path: Record.Target(folder, record.Name, replace), Size: record.FileLength(decoding)))
             .Where(record => record.Path is not null)!);

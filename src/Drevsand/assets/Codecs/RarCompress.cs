@@ -34,6 +34,7 @@ public sealed class RarCompress
         string? entryName = null;
         try
         {
+            AtomicFile.RemoveAbandoned(outputpath);
             using var archive = File.OpenRead(upkfilepath);
             maxSize = int.CreateSaturating(archive.Length);
             FreeSpace.Expect(outputpath, PackedEntry.Declared(archive)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Drevsand.Tests;
@@ -99,6 +100,30 @@ public sealed class ExtractionTests
         Assert.Contains(error, refusal.Message);
         Assert.Equal(written, folder.ReadTexts("out").Count);
         Assert.False(job.isDone);
+    }
+
+    [Theory]
+    [InlineData("archive")]
+    [InlineData("pack")]
+    public void Drafts_that_an_ended_process_left_are_removed_by_the_next_extraction(string kind)
+    {
+        using var folder = new TempFolder();
+        var (abandoned, current) = (folder.Write("out/Lua/Gone.zandlo.draft", "old"), folder.Write("out/a.draft", "now"));
+        File.SetLastWriteTimeUtc(abandoned, Process.GetCurrentProcess().StartTime.ToUniversalTime().AddMinutes(-1));
+
+        if (kind == "archive")
+        {
+            new RarCompress().DeCompress(folder.Write("upk", Pack("zip", [.. _files])), folder["out"], null, 0, true);
+        }
+        else
+        {
+            using var pack = new MemoryStream();
+            PackFolder.Write(pack, [.. _files.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Value)))], null);
+            PackFolder.Unpack(folder.Write("pack", pack.ToArray()), folder["out"], null, null, null, true, false);
+        }
+
+        Assert.Equal(["Lua/Lua.zandlo", "a.draft", "top"], folder.ReadTexts("out").Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("now", File.ReadAllText(current));
     }
 
     [Fact]
