@@ -133,7 +133,15 @@ public static partial class PackFolder
             stream.Position = offset;
             stream.ReadExactly(data.Span);
             names?.Add(name);
-            take(new Record(name, data, decodedLength, Record.Target(folder, name, replace)));
+            try
+            {
+                take(new Record(name, data, decodedLength, Record.Target(folder, name, replace)));
+            }
+            catch (InvalidDataException exception)
+            {
+                throw new InvalidDataException($"{path} could not be unpacked, at {name}: {exception.Message}");
+            }
+
             progress?.Invoke(storedSize, total);
             storedSize += length;
             decodedSize += decodedLength ?? 0;

@@ -76,17 +76,24 @@ public sealed class PackFolderTests
         Assert.Equal([0, 10, 13, pack.Length], reports);
     });
 
-    [Fact]
-    public void A_pack_that_goes_on_after_its_last_record_writes_nothing() => Isolated.Run(() =>
+    [Theory]
+    [InlineData("goes on", "goes on after its last record.", "")]
+    [InlineData("does not decode", "could not be unpacked, at b: The LZ4 block does not decode to 3 bytes.", "a")]
+    public void A_failure_names_the_pack_and_the_record_and_one_found_before_writing_writes_nothing(
+        string fault, string reason, string written) => Isolated.Run(() =>
     {
         using var app = new TestApp();
-        var pack = app.Folder.Write("pack", [.. Write(null, ("a", "one"), ("b", "two")), 0]);
+        (string, string)[] files = [("a", "one"), ("b", "two")];
+        byte[] bytes = fault == "goes on"
+            ? [.. Write(null, files), 0]
+            : Write(content => content.SequenceEqual("two"u8.ToArray()) ? [0xF0] : LZ4Helper.Compress(content), files);
+        var pack = app.Folder.Write("pack", bytes);
 
         var error = Assert.Throws<InvalidDataException>(
-            () => PackFolder.Unpack(pack, app.Folder["out"], null, null, null, true, false));
+            () => PackFolder.Unpack(pack, app.Folder["out"], null, LZ4Helper.DeCompress, null, true, false));
 
-        Assert.Equal($"{pack} goes on after its last record.", error.Message);
-        Assert.Empty(app.Folder.ReadTexts("out"));
+        Assert.Equal($"{pack} {reason}", error.Message);
+        Assert.Equal(written, string.Concat(app.Folder.ReadTexts("out").Keys));
     });
 
     [Fact]
