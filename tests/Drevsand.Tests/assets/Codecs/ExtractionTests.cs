@@ -86,12 +86,14 @@ public sealed class ExtractionTests
     }
 
     [Theory]
-    [InlineData(1L << 60, "upk could not be extracted: the files need 1152921504606846980 bytes, and ", 0)]
-    [InlineData(2, "upk could not be extracted, at huge: ", 1)]
-    public void An_archive_is_held_to_the_sizes_that_it_declares(long claimed, string error, int written)
+    [InlineData("rar4", 1L << 60, "upk could not be extracted: the files need 1152921504606846980 bytes, and ", 0)]
+    [InlineData("rar4", 2, "upk could not be extracted, at huge: ", 1)]
+    [InlineData("zip", 2, "upk could not be extracted, at huge: The data is longer than the expected 2 bytes.", 1)]
+    public void An_archive_is_held_to_the_sizes_that_it_declares(string format, long claimed, string error, int written)
     {
         using var folder = new TempFolder();
-        var archive = Rar.Version4([("small", "fits"u8.ToArray()), ("huge", "lies"u8.ToArray())], claimed: claimed);
+        (string, byte[])[] files = [("small", "fits"u8.ToArray()), ("huge", "lies"u8.ToArray())];
+        var archive = format == "zip" ? ZipClaiming(files, (int)claimed) : Rar.Version4(files, claimed: claimed);
         var job = new RarCompress();
 
         var refusal = Assert.Throws<IOException>(() => job.DeCompress(
@@ -108,8 +110,10 @@ public sealed class ExtractionTests
     public void Drafts_that_an_ended_process_left_are_removed_by_the_next_extraction(string kind)
     {
         using var folder = new TempFolder();
-        var (abandoned, current) = (folder.Write("out/Lua/Gone.zandlo.draft", "old"), folder.Write("out/a.draft", "now"));
-        File.SetLastWriteTimeUtc(abandoned, Process.GetCurrentProcess().StartTime.ToUniversalTime().AddMinutes(-1));
+        var abandoned = folder.Write("out/Lua/Gone.zandlo.draft", "old");
+        var current = folder.Write("out/a.draft", "now");
+        using (var process = Process.GetCurrentProcess())
+            File.SetLastWriteTimeUtc(abandoned, process.StartTime.ToUniversalTime().AddMinutes(-1));
 
         if (kind == "archive")
         {
@@ -146,6 +150,17 @@ public sealed class ExtractionTests
         app.StepUntil(() => job.IsCompleted);
         Assert.False(RarCompress.IsFileDeCompressing("Lua/Lua"));
     });
+
+    // The sizes of a zip's last entry are in its local header and in the directory, whose copy readers go by.
+    private static byte[] ZipClaiming((string Name, byte[] Bytes)[] files, int size)
+    {
+        using var zip = new MemoryStream();
+        ZipPackage.Write(zip, files);
+        var bytes = zip.ToArray();
+        var entry = bytes.AsSpan().LastIndexOf("PK\x01\x02"u8);
+        BitConverter.TryWriteBytes(bytes.AsSpan(entry + 24), size);
+        return bytes;
+    }
 
     private static byte[] Pack(string format, KeyValuePair<string, string>[] texts, bool withoutEnd = false)
     {
