@@ -50,6 +50,17 @@ public sealed class FailureTests : IDisposable
         Assert.All(errors, error => Assert.StartsWith($"test.lua:1: {message}", (string)error!));
     }
 
+    // A finalizer raising its error where the collector runs, under a managed frame, would end the process.
+    [Theory]
+    [InlineData("require 'ffi'", "test.lua:1: module 'ffi' not found")]
+    [InlineData("package.loadlib('libluajit-5.1.so.2', 'luaopen_ffi')", "test.lua:1: attempt to call field 'loadlib'")]
+    [InlineData("newproxy(true)", "test.lua:1: attempt to call global 'newproxy'")]
+    public void Scripts_get_no_finalizer_of_their_own(string statement, string message)
+    {
+        var error = _lua.Run($"return select(2, pcall(function() {statement} end))");
+        Assert.StartsWith(message, (string)Assert.Single(error)!);
+    }
+
     [Theory]
     [InlineData("error('broken')", "test.lua:2: broken")]
     [InlineData("Keeper.Throw('broken')", "test.lua:2: Zoo.Keeper.Throw")]

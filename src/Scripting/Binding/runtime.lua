@@ -12,8 +12,10 @@ local METHOD, PROPERTY, EVENT, CONSTANT = 0, 1, 2, 3
 local CONSTRUCTOR, ITEM = "()", "[]"
 local OWN_SOURCE = getinfo(1, "S").source
 
--- A finalizer that a script writes could raise its error wherever the collector runs, under managed frames too.
+-- A finalizer that a script writes could raise its error wherever the collector runs, under managed frames too. The
+-- foreign-function library gives scripts such finalizers and raw memory; the library loader would bring it back.
 newproxy = nil
+package.preload.ffi, package.loadlib = nil, nil
 
 -- Wrappers
 

@@ -1,8 +1,14 @@
+using System.Diagnostics;
+
 namespace Stage;
 
 /// <summary>Writes a file beside its place and then moves it there, so that it appears whole or not at all.</summary>
 public static class AtomicFile
 {
+    private const string DraftSuffix = ".draft";
+
+    private static readonly DateTime _processStart = ProcessStart();
+
     public static void Write(string path, ReadOnlyMemory<byte> content) =>
         Write(path, stream => stream.Write(content.Span));
 
@@ -10,7 +16,7 @@ public static class AtomicFile
     public static void Write(string path, Action<Stream> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var draft = path + ".draft";
+        var draft = path + DraftSuffix;
         try
         {
             using (var stream = File.Create(draft))
@@ -23,5 +29,28 @@ public static class AtomicFile
             File.Delete(draft);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Deletes the drafts below a folder that a process which ended while writing them left there. Drafts that this
+    /// process has written since it started may still be in use, and stay.
+    /// </summary>
+    public static void RemoveAbandoned(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 };
+        foreach (var draft in Directory.EnumerateFiles(folder, $"*{DraftSuffix}", everywhere))
+        {
+            if (File.GetLastWriteTimeUtc(draft) < _processStart)
+                File.Delete(draft);
+        }
+    }
+
+    private static DateTime ProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.StartTime.ToUniversalTime();
     }
 }

@@ -29,7 +29,7 @@ public sealed class SocketManagerTests
 
         peer.Stream.Write([.. Frame("a"), .. Frame("b"), .. Frame("cut")[..5]]);
         Expect(game, "DATA a", "DATA b");
-        var longText = new string('x', 20_000);
+        var longText = new string('x', 65_536);
         peer.Stream.Write([.. "ut"u8, .. Frame(""), .. Frame(longText)]);
         Expect(game, "DATA cut", "DATA ", $"DATA {longText}");
 
@@ -62,6 +62,7 @@ public sealed class SocketManagerTests
     [InlineData("refused", "Connection refused")]
     [InlineData("closed", "bytesRead < 1")]
     [InlineData("negative", "A frame has the length -1.")]
+    [InlineData("too long", "A frame of 65537 bytes is longer than the 65536 allowed.")]
     public void A_failure_closes_and_then_tells_why(string fault, string reason) => Isolated.Run(() =>
     {
         using var peer = new TcpPeer();
@@ -75,6 +76,8 @@ public sealed class SocketManagerTests
             peer.Stream.Close();
         else if (fault == "negative")
             peer.Stream.Write([255, 255, 255, 255, 0]);
+        else if (fault == "too long")
+            peer.Stream.Write([.. BitConverter.GetBytes(65537), 0]);
 
         var line = $"Error: Connection was closed by the server -> {reason}";
         game.App.StepUntil(() => game.App.Lines.Contains(line));

@@ -37,6 +37,26 @@ public sealed class StartFaultTests : StartCase
         Assert.False(File.Exists(Temp["outside.txt"]));
     }
 
+    [Fact]
+    public void A_package_that_fails_to_extract_is_named_with_its_entry_on_one_line()
+    {
+        Server.Script = (request, sound) =>
+            request.File == "update.upk2" ? sound with { Body = Flipped(sound.Body, 60) } : sound;
+        var (folder, url) = (Temp.Path, Server.Url);
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Logger.level = (int)Logger.LogLevel.INFO;
+
+            Assert.Contains(StorageError, rig.Settle());
+            var failure = $"{Path.Combine(folder, "data/assets/update.upk2")} could not be extracted, "
+                + "at Configs/item.zandlo: The data does not match its checksum.";
+            Assert.Equal([$"VersionBehaviour.error:{failure}"], rig.App.TakeErrors());
+            Assert.Equal(2, rig.App.Lines.Count(line => line.Contains(failure, StringComparison.Ordinal)));
+            Assert.DoesNotContain(rig.App.Lines, line => line.Contains("   at ", StringComparison.Ordinal));
+        });
+    }
+
     private HttpReply Faulty(string fault, HttpAsk request, HttpReply sound, int answer) => (fault, request.File) switch
     {
         ("stall", "update.upk2") => sound.Halved() with { Stalls = true },

@@ -45,12 +45,18 @@ internal sealed class CheckedStream(Stream target, long length) : Stream
         if (_position > length)
             throw new InvalidDataException($"The data is longer than the expected {length} bytes.");
 
-        var crc = ~_crc;
-        foreach (var value in buffer)
+        _crc = Crc32(buffer, _crc);
+        target.Write(buffer);
+    }
+
+    /// <summary>The CRC-32 of bytes that follow those of the given one.</summary>
+    public static uint Crc32(ReadOnlySpan<byte> bytes, uint before = 0)
+    {
+        var crc = ~before;
+        foreach (var value in bytes)
             crc = _table[(byte)crc ^ value] ^ (crc >> 8);
 
-        _crc = ~crc;
-        target.Write(buffer);
+        return ~crc;
     }
 
     public override void Flush() => target.Flush();

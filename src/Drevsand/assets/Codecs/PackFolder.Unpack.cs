@@ -8,8 +8,9 @@ public static partial class PackFolder
     // An empty name and a stored length.
     private const int SmallestRecord = 1 + sizeof(int);
 
-    // More than LZ4 or deflate can reach; a large record that claims it is damaged.
-    private const long LargestRatio = 1032;
+    // More than LZ4, deflate or LZMA can reach, so a large record that claims more is damaged, and its decoded length
+    // must not size the buffer. At best LZMA codes its longest match, 273 bytes, in about 0.31 bits: near 7100 to 1.
+    private const long LargestRatio = 8192;
 
     /// <summary>
     /// Unpacks into a folder. Each file appears whole or not at all, and a failure reaches the caller.
@@ -30,9 +31,11 @@ public static partial class PackFolder
     {
         Print("Unpack:upkfilepath={0},outputpath={1},deCompressFunc={2}", upkfilepath, outputpath, deCompressFunc);
         var buffer = GC.AllocateUninitializedArray<byte>(BufferSize);
-        var (storedSize, decodedSize) = ReadPack(upkfilepath, progress, filepaths, record =>
+        var decoding = deCompressFunc is null ? Decoding.None : Decoding.IntoBuffer;
+        var target = (outputpath, isOver, decoding);
+        var (storedSize, decodedSize) = ReadPack(upkfilepath, target, progress, filepaths, record =>
         {
-            if (record.Target(outputpath, isOver) is { } path)
+            if (record.Path is { } path)
                 AtomicFile.Write(path, Decode(record));
             if (record.DecodedLength >= BufferSize)
                 GC.Collect();
@@ -67,9 +70,10 @@ public static partial class PackFolder
     {
         Print("Unpack2:upkfilepath={0},outputpath={1},deCompressFunc={2}", upkfilepath, outputpath, deCompressFunc);
         var write = deCompressFunc ?? ((data, path) => AtomicFile.Write(path, data));
-        var (storedSize, decodedSize) = ReadPack(upkfilepath, progress, filepaths, record =>
+        var target = (outputpath, isOver, deCompressFunc is null ? Decoding.None : Decoding.ByFunction);
+        var (storedSize, decodedSize) = ReadPack(upkfilepath, target, progress, filepaths, record =>
         {
-            if (record.Target(outputpath, isOver) is { } path)
+            if (record.Path is { } path)
             {
                 Core.FileTool.MakeParent(path);
                 write(record.Data.ToArray(), path);
@@ -101,46 +105,77 @@ public static partial class PackFolder
         File.Delete(unzipped);
     }
 
+    /// <param name="target">The folder, whether files there are replaced, and what becomes of the stored data.</param>
     private static (int StoredSize, long DecodedSize) ReadPack(
-        string path, Action<int, int>? progress, List<string>? names, Action<Record> take)
+        string path,
+        (string Folder, bool Replace, Decoding Decoding) target,
+        Action<int, int>? progress,
+        List<string>? names,
+        Action<Record> take)
     {
+        var (folder, replace, decoding) = target;
         var total = checked((int)new FileInfo(path).Length);
+        using var stream = File.OpenRead(path);
+        var layout = Layout(stream, path, total, decoding == Decoding.IntoBuffer);
+        AtomicFile.RemoveAbandoned(folder);
+        FreeSpace.Expect(folder, layout
+            .Select(record => (Path: Record.Target(folder, record.Name, replace), Size: record.FileLength(decoding)))
+            .Where(record => record.Path is not null)!);
+
+        var buffer = GC.AllocateUninitializedArray<byte>(Math.Min(total, BufferSize));
         var (storedSize, decodedSize) = (0, 0L);
-        foreach (var record in ReadRecords(path, total))
+        foreach (var (name, offset, length, decodedLength) in layout)
         {
-            names?.Add(record.Name);
-            take(record);
+            if (buffer.Length < length)
+                buffer = GC.AllocateUninitializedArray<byte>(length);
+
+            var data = buffer.AsMemory(0, length);
+            stream.Position = offset;
+            stream.ReadExactly(data.Span);
+            names?.Add(name);
+            try
+            {
+                take(new Record(name, data, decodedLength, Record.Target(folder, name, replace)));
+            }
+            catch (InvalidDataException exception)
+            {
+                throw new InvalidDataException($"{path} could not be unpacked, at {name}: {exception.Message}");
+            }
+
             progress?.Invoke(storedSize, total);
-            storedSize += record.Data.Length;
-            decodedSize += record.DecodedLength ?? 0;
+            storedSize += length;
+            decodedSize += decodedLength ?? 0;
         }
 
         progress?.Invoke(total, total);
         return (storedSize, decodedSize);
     }
 
-    // A record's data is valid until the next is read.
-    private static IEnumerable<Record> ReadRecords(string path, int total)
+    /// <summary>Reads every record's name and lengths first, so that a damaged pack writes nothing.</summary>
+    /// <param name="isBuffered">Whether decoded lengths size memory, so that they must be plausible.</param>
+    private static List<RecordLayout> Layout(Stream stream, string path, int total, bool isBuffered)
     {
-        using var stream = File.OpenRead(path);
-        using var reader = new BinaryReader(stream);
-        var buffer = GC.AllocateUninitializedArray<byte>(Math.Min(total, BufferSize));
+        using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         var isCompressed = reader.ReadBoolean();
+        var layout = new List<RecordLayout>();
         for (var left = AtMost(reader.ReadInt32(), Remaining() / SmallestRecord); left > 0; left--)
         {
             var name = Encoding.UTF8.GetString(reader.ReadBytes(AtMost(reader.Read7BitEncodedInt(), Remaining())));
             var length = AtMost(reader.ReadInt32(), Remaining());
-            if (buffer.Length < length)
-                buffer = GC.AllocateUninitializedArray<byte>(length);
-
-            var data = buffer.AsMemory(0, length);
-            stream.ReadExactly(data.Span);
-            var longest = Math.Clamp(data.Length * LargestRatio, BufferSize, Array.MaxLength - BufferMargin);
-            yield return new Record(name, data, isCompressed ? AtMost(reader.ReadInt32(), longest) : null);
+            var offset = stream.Position;
+            stream.Position += length;
+            var longest = isBuffered
+                ? Math.Clamp(length * LargestRatio, BufferSize, Array.MaxLength - BufferMargin)
+                : Array.MaxLength;
+            var decodedLength = isCompressed ? AtMost(reader.ReadInt32(), longest) : (int?)null;
+            layout.Add(new RecordLayout(name, offset, length, decodedLength));
         }
 
         if (Remaining() > 0)
             throw new InvalidDataException($"{path} goes on after its last record.");
+
+        stream.Position = 0;
+        return layout;
 
         long Remaining() => total - stream.Position;
 
@@ -150,12 +185,19 @@ public static partial class PackFolder
                 : throw new InvalidDataException($"{path} is damaged or cut short.");
     }
 
-    private readonly record struct Record(string Name, ReadOnlyMemory<byte> Data, int? DecodedLength)
+    private readonly record struct RecordLayout(string Name, long Offset, int StoredLength, int? DecodedLength)
+    {
+        /// <summary>How long the record's file will be.</summary>
+        public long FileLength(Decoding decoding) =>
+            decoding == Decoding.None ? StoredLength : DecodedLength ?? StoredLength;
+    }
+
+    private readonly record struct Record(string Name, ReadOnlyMemory<byte> Data, int? DecodedLength, string? Path)
     {
         /// <summary>
-        /// Where to write the record; null when it leads outside the folder or a file there is to stay.
+        /// Where to write a record; null when it leads outside the folder or a file there is to stay.
         /// </summary>
-        public string? Target(string folder, bool replace) =>
-            Folders.Within(folder, Name) is { } path && (replace || !File.Exists(path)) ? path : null;
+        public static string? Target(string folder, string name, bool replace) =>
+            Folders.Within(folder, name) is { } path && (replace || !File.Exists(path)) ? path : null;
     }
 }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using SharpCompress.Archives.Rar;
 using SharpCompress.Readers;
 using SharpCompress.Readers.Rar;
 
@@ -7,12 +8,28 @@ using SharpCompress.Readers.Rar;
 internal sealed record PackedEntry(string Name, bool IsFolder, long CompressedSize, Action<Stream> Extract)
 {
     /// <summary>Walks an archive of either format.</summary>
-    public static IEnumerable<PackedEntry> Read(Stream archive)
+    public static IEnumerable<PackedEntry> Read(Stream archive) => IsRar(archive) ? ReadRar(archive) : ReadZip(archive);
+
+    /// <summary>The files that an archive declares and their sizes, read from its directory or headers alone.</summary>
+    public static List<(string Name, long Size)> Declared(Stream archive)
     {
-        Span<byte> mark = stackalloc byte[4];
-        archive.ReadExactly(mark);
-        archive.Position = 0;
-        return mark.SequenceEqual("Rar!"u8) ? ReadRar(archive) : ReadZip(archive);
+        try
+        {
+            if (!IsRar(archive))
+            {
+                using var zip = new ZipArchive(archive, ZipArchiveMode.Read, leaveOpen: true);
+                return [.. zip.Entries.Where(entry => !IsFolderName(entry.FullName))
+                    .Select(entry => (entry.FullName, entry.Length))];
+            }
+
+            RarLayout.ExpectWhole(archive, IsRar5(archive));
+            using var rar = RarArchive.OpenArchive(archive, new ReaderOptions { LeaveStreamOpen = true });
+            return [.. rar.Entries.Where(entry => !entry.IsDirectory).Select(entry => (entry.Key ?? "", entry.Size))];
+        }
+        finally
+        {
+            archive.Position = 0;
+        }
     }
 
     // The directory of a zip file is its last part, so one that is cut short does not open.
@@ -21,7 +38,7 @@ internal sealed record PackedEntry(string Name, bool IsFolder, long CompressedSi
         using var zip = new ZipArchive(archive, ZipArchiveMode.Read, leaveOpen: true);
         foreach (var entry in zip.Entries)
         {
-            var isFolder = entry.FullName is [.., '/' or '\\'];
+            var isFolder = IsFolderName(entry.FullName);
             yield return new(
                 entry.FullName, isFolder, entry.CompressedLength, output => ZIPHelper.Extract(entry, output));
         }
@@ -34,7 +51,7 @@ internal sealed record PackedEntry(string Name, bool IsFolder, long CompressedSi
 
     private static IEnumerable<PackedEntry> ReadRar(Stream archive)
     {
-        ExpectRarEnd(archive);
+        RarLayout.ExpectWhole(archive, IsRar5(archive));
         using var reader = RarReader.OpenReader(archive, new ReaderOptions { LeaveStreamOpen = true });
         while (reader.MoveToNextEntry())
         {
@@ -48,17 +65,19 @@ internal sealed record PackedEntry(string Name, bool IsFolder, long CompressedSi
         }
     }
 
-    // The reader ends quietly where an archive is cut between two entries; only the end block shows that it is whole.
-    private static void ExpectRarEnd(Stream archive)
-    {
-        Span<byte> tail = stackalloc byte[8];
-        archive.Seek(-tail.Length, SeekOrigin.End);
-        archive.ReadExactly(tail);
-        archive.Position = 0;
+    private static bool IsFolderName(string name) => name is [.., '/' or '\\'];
 
-        var endsVersion4 = tail is [_, _, _, 0x7B, _, _, 7, 0];
-        var endsVersion5 = tail is [_, _, _, _, 3, 5, _, 0];
-        if (!endsVersion4 && !endsVersion5)
-            throw new InvalidDataException("The RAR archive is cut short.");
+    private static bool IsRar(Stream archive) => StartsWith(archive, "Rar!"u8);
+
+    private static bool IsRar5(Stream archive) => StartsWith(archive, "Rar!\x1A\a\x01\0"u8);
+
+    private static bool StartsWith(Stream archive, ReadOnlySpan<byte> mark)
+    {
+        Span<byte> start = stackalloc byte[mark.Length];
+        archive.Position = 0;
+        var isMarked = archive.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length
+            && start.SequenceEqual(mark);
+        archive.Position = 0;
+        return isMarked;
     }
 }

@@ -31,24 +31,41 @@ public sealed class RarCompress
             return;
 
         (curSize, _isStop, progresAction) = (0, false, progress);
-        using (var archive = File.OpenRead(upkfilepath))
+        string? entryName = null;
+        try
         {
+            AtomicFile.RemoveAbandoned(outputpath);
+            using var archive = File.OpenRead(upkfilepath);
             maxSize = int.CreateSaturating(archive.Length);
+            FreeSpace.Expect(outputpath, PackedEntry.Declared(archive)
+                .Select(file => (Path: Target(file.Name), file.Size))
+                .Where(file => file.Path is not null)!);
+
             foreach (var entry in PackedEntry.Read(archive))
             {
+                entryName = entry.Name;
                 curSize += entry.CompressedSize;
-                if (entry.PathIn(outputpath) is { } path && (isOverWrite || !File.Exists(path)))
+                if (Target(entry.Name) is { } path && !entry.IsFolder)
                     Write(entry, path, sleep);
 
+                entryName = null;
                 progresAction?.Invoke((int)Math.Clamp(curSize, 0, maxSize - 1), maxSize);
                 if (_isStop)
                     progresAction = null;
             }
         }
+        catch (Exception exception) when (exception is not (OutOfMemoryException or OperationCanceledException))
+        {
+            var entry = entryName is null ? "" : $", at {entryName}";
+            throw new IOException($"{upkfilepath} could not be extracted{entry}: {exception.Message}", exception);
+        }
 
         progresAction?.Invoke(maxSize, maxSize);
         progresAction = null;
         isDone = true;
+
+        string? Target(string name) =>
+            Folders.Within(outputpath, name) is { } path && (isOverWrite || !File.Exists(path)) ? path : null;
     }
 
     /// <summary>Ends the progress reports. The extraction goes on, so that no update is left half applied.</summary>

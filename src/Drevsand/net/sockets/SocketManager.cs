@@ -19,6 +19,9 @@ public sealed class SocketManager
     private const int LengthSize = sizeof(int);
     private const int SocketTimeout = 1000;
 
+    // As long as the game connection's bodies may be; what a frame claims is otherwise buffered before it is judged.
+    private const int MaxFrame = Drevsand.Net.TcpBuffer.MAX_RECEIVE;
+
     /// <summary>The scripts' own flag, which <see cref="Close"/> clears.</summary>
     public bool isLogin;
 
@@ -172,6 +175,8 @@ public sealed class SocketManager
             var length = BinaryPrimitives.ReadInt32LittleEndian(rest);
             if (length < 0)
                 throw new InvalidDataException($"A frame has the length {length}.");
+            if (length > MaxFrame)
+                throw new InvalidDataException($"A frame of {length} bytes is longer than the {MaxFrame} allowed.");
             if (length > rest.Length - LengthSize)
                 break;
 

@@ -39,7 +39,9 @@ internal sealed class WorkReport
             }
             catch (Exception exception) when (exception is not OperationCanceledException)
             {
-                report.Error = exception.ToString();
+                // The message names what failed; the trace helps only whoever debugs the framework.
+                report.Error = exception.Message;
+                Logger.Log(exception);
             }
         });
         return report;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Drevsand.Tests;
@@ -7,7 +8,7 @@ public sealed class ExtractionTests
     private static readonly Dictionary<string, string> _files =
         new() { ["Lua/Lua.zandlo"] = "scripts", ["top"] = "more" };
 
-    public static TheoryData<string> Formats => ["zip", "rar4", "rar5"];
+    public static TheoryData<string> Formats => ["zip", "rar4", "rar4 without its end", "rar5"];
 
     [Theory]
     [MemberData(nameof(Formats))]
@@ -77,9 +78,56 @@ public sealed class ExtractionTests
             Assert.IsNotType<OutOfMemoryException>(error);
             Assert.Equal((error is null, error is null), (finished, job.isDone));
             Assert.Subset(_files.Values.ToHashSet(), written.ToHashSet());
+            // As its oldest writers left out the end block, an archive of the older format may end between entries.
+            var endsEarly = format.StartsWith("rar4", StringComparison.Ordinal) && damaged.Length < whole.Length;
             if (finished)
-                Assert.Equal((whole.Length, _files.Count), (damaged.Length, written.Count));
+                Assert.Equal(Pack(format, [.. _files.Take(written.Count)], endsEarly).Length, damaged.Length);
         }
+    }
+
+    [Theory]
+    [InlineData("rar4", 1L << 60, "upk could not be extracted: the files need 1152921504606846980 bytes, and ", 0)]
+    [InlineData("rar4", 2, "upk could not be extracted, at huge: ", 1)]
+    [InlineData("zip", 2, "upk could not be extracted, at huge: The data is longer than the expected 2 bytes.", 1)]
+    public void An_archive_is_held_to_the_sizes_that_it_declares(string format, long claimed, string error, int written)
+    {
+        using var folder = new TempFolder();
+        (string, byte[])[] files = [("small", "fits"u8.ToArray()), ("huge", "lies"u8.ToArray())];
+        var archive = format == "zip" ? ZipClaiming(files, (int)claimed) : Rar.Version4(files, claimed: claimed);
+        var job = new RarCompress();
+
+        var refusal = Assert.Throws<IOException>(() => job.DeCompress(
+            folder.Write("upk", archive), folder["out"], null, 0, true));
+
+        Assert.Contains(error, refusal.Message);
+        Assert.Equal(written, folder.ReadTexts("out").Count);
+        Assert.False(job.isDone);
+    }
+
+    [Theory]
+    [InlineData("archive")]
+    [InlineData("pack")]
+    public void Drafts_that_an_ended_process_left_are_removed_by_the_next_extraction(string kind)
+    {
+        using var folder = new TempFolder();
+        var abandoned = folder.Write("out/Lua/Gone.zandlo.draft", "old");
+        var current = folder.Write("out/a.draft", "now");
+        using (var process = Process.GetCurrentProcess())
+            File.SetLastWriteTimeUtc(abandoned, process.StartTime.ToUniversalTime().AddMinutes(-1));
+
+        if (kind == "archive")
+        {
+            new RarCompress().DeCompress(folder.Write("upk", Pack("zip", [.. _files])), folder["out"], null, 0, true);
+        }
+        else
+        {
+            using var pack = new MemoryStream();
+            PackFolder.Write(pack, [.. _files.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Value)))], null);
+            PackFolder.Unpack(folder.Write("pack", pack.ToArray()), folder["out"], null, null, null, true, false);
+        }
+
+        Assert.Equal(["Lua/Lua.zandlo", "a.draft", "top"], folder.ReadTexts("out").Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("now", File.ReadAllText(current));
     }
 
     [Fact]
@@ -103,11 +151,25 @@ public sealed class ExtractionTests
         Assert.False(RarCompress.IsFileDeCompressing("Lua/Lua"));
     });
 
-    private static byte[] Pack(string format, KeyValuePair<string, string>[] texts)
+    // The sizes of a zip's last entry are in its local header and in the directory, whose copy readers go by.
+    private static byte[] ZipClaiming((string Name, byte[] Bytes)[] files, int size)
+    {
+        using var zip = new MemoryStream();
+        ZipPackage.Write(zip, files);
+        var bytes = zip.ToArray();
+        var entry = bytes.AsSpan().LastIndexOf("PK\x01\x02"u8);
+        BitConverter.TryWriteBytes(bytes.AsSpan(entry + 24), size);
+        return bytes;
+    }
+
+    private static byte[] Pack(string format, KeyValuePair<string, string>[] texts, bool withoutEnd = false)
     {
         var files = texts.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Value)));
         if (format != "zip")
-            return format == "rar4" ? Rar.Version4(files) : Rar.Version5(files);
+        {
+            return format == "rar5" ? Rar.Version5(files)
+                : Rar.Version4(files, withEnd: !withoutEnd && format == "rar4");
+        }
 
         using var zip = new MemoryStream();
         ZipPackage.Write(zip, files);

@@ -21,6 +21,7 @@ public sealed class PackFolderTests
     [InlineData("plain")]
     [InlineData("lz4")]
     [InlineData("lzma files")]
+    [InlineData("lzma buffers")]
     [InlineData("zipped")]
     public void A_folder_comes_back_as_it_was_packed(string variant) => Isolated.Run(() =>
     {
@@ -28,7 +29,9 @@ public sealed class PackFolderTests
         var (tree, pack, back) = (app.Folder["tree"], app.Folder["packs/pack"], app.Folder["back"]);
         app.Folder.Write("tree/empty", "");
         app.Folder.Write($"tree/copy{tree}/é", "only the front of a name is the folder");
-        app.Folder.Write("tree/large", new string('x', variant == "lz4" ? 6_000_000 : 6000));
+        // LZMA codes these ten million bytes in less than a thousandth of their length.
+        var large = variant switch { "lz4" => 6_000_000, "lzma files" or "lzma buffers" => 10_000_000, _ => 6000 };
+        app.Folder.Write("tree/large", new string('x', large));
         app.Folder.Write("tree/small", "after the large one");
 
         switch (variant)
@@ -41,6 +44,10 @@ public sealed class PackFolderTests
                 Assert.Throws<DirectoryNotFoundException>(() => PackFolder.Pack2(tree, pack, null, null));
                 PackFolder.Pack(tree, pack, null, LZMAHelper.Compress);
                 PackFolder.Unpack2(pack, back, null, LZMAHelper.DeCompress, null, true);
+                break;
+            case "lzma buffers":
+                PackFolder.Pack(tree, pack, null, LZMAHelper.Compress);
+                PackFolder.Unpack(pack, back, null, FromLzma, null, true, false);
                 break;
             default:
                 PackFolder.Pack3(tree, pack, null, null);
@@ -67,6 +74,26 @@ public sealed class PackFolderTests
         Assert.False(File.Exists(app.Folder["escaped"]));
         Assert.Equal(["\\sub\\a", "kept", "../escaped"], names);
         Assert.Equal([0, 10, 13, pack.Length], reports);
+    });
+
+    [Theory]
+    [InlineData("goes on", "goes on after its last record.", "")]
+    [InlineData("does not decode", "could not be unpacked, at b: The LZ4 block does not decode to 3 bytes.", "a")]
+    public void A_failure_names_the_pack_and_the_record_and_one_found_before_writing_writes_nothing(
+        string fault, string reason, string written) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        (string, string)[] files = [("a", "one"), ("b", "two")];
+        byte[] bytes = fault == "goes on"
+            ? [.. Write(null, files), 0]
+            : Write(content => content.SequenceEqual("two"u8.ToArray()) ? [0xF0] : LZ4Helper.Compress(content), files);
+        var pack = app.Folder.Write("pack", bytes);
+
+        var error = Assert.Throws<InvalidDataException>(
+            () => PackFolder.Unpack(pack, app.Folder["out"], null, LZ4Helper.DeCompress, null, true, false));
+
+        Assert.Equal($"{pack} {reason}", error.Message);
+        Assert.Equal(written, string.Concat(app.Folder.ReadTexts("out").Keys));
     });
 
     [Fact]
@@ -98,6 +125,9 @@ public sealed class PackFolderTests
         // The format has no checksum: only letters, and an unused bit of the flag and of each block, change unseen.
         Assert.Equal((3 * whole.Length) - (2 * "aonebtwo".Length) - 3, failures);
     });
+
+    private static void FromLzma(ReadOnlySpan<byte> stored, int length, byte[] buffer) =>
+        LZMAHelper.DeCompress(stored.ToArray(), length).CopyTo(buffer, 0);
 
     private static byte[] Write(Func<byte[], byte[]>? compress, params (string Name, string Text)[] files)
     {

@@ -6,23 +6,33 @@ namespace Drevsand.Tests;
 /// <summary>Assembles RAR archives of stored files, in the older and the newer format.</summary>
 internal static class Rar
 {
-    public static byte[] Version4(IEnumerable<(string Name, byte[] Bytes)> files)
+    /// <param name="withEnd">Whether to end in the end block, which the oldest writers left out.</param>
+    /// <param name="claimed">A size that the last file claims in place of its own.</param>
+    public static byte[] Version4(
+        IEnumerable<(string Name, byte[] Bytes)> files, bool withEnd = true, long? claimed = null)
     {
-        var (start, end) = (Block(0x73, 0, new byte[6]), Block(0x7B, 0x4000, []));
-        return [.. "Rar!\x1A\a\0"u8, .. start, .. files.SelectMany(File), .. end];
+        var (start, end) = (Block(0x73, 0, new byte[6]), withEnd ? Block(0x7B, 0x4000, []) : []);
+        var list = files.ToList();
+        var blocks = list.SelectMany((file, index) => File(file, index == list.Count - 1 ? claimed : null));
+        return [.. "Rar!\x1A\a\0"u8, .. start, .. blocks, .. end];
 
-        // Sizes, system, checksum, time, version, method, the name's length, attributes.
-        static byte[] File((string Name, byte[] Bytes) file) =>
-        [
-            .. Block(0x74, 0x8000,
+        // Sizes, system, checksum, time, version, method, the name's length, attributes, the sizes' high halves.
+        static byte[] File((string Name, byte[] Bytes) file, long? claimed)
+        {
+            var size = claimed ?? file.Bytes.Length;
+            byte[] high = size > uint.MaxValue ? [.. Number(0), .. Number((int)(size >> 32))] : [];
+            return
             [
-                .. Number(file.Bytes.Length), .. Number(file.Bytes.Length), 2, .. Crc(file.Bytes),
-                .. Number(0x28210000), 20, 0x30,
-                .. Number(file.Name.Length)[..2], .. Number(0x20),
-                .. Encoding.ASCII.GetBytes(file.Name.Replace('/', '\\')),
-            ]),
-            .. file.Bytes,
-        ];
+                .. Block(0x74, high.Length > 0 ? 0x8100 : 0x8000,
+                [
+                    .. Number(file.Bytes.Length), .. Number(unchecked((int)size)), 2, .. Crc(file.Bytes),
+                    .. Number(0x28210000), 20, 0x30,
+                    .. Number(file.Name.Length)[..2], .. Number(0x20), .. high,
+                    .. Encoding.ASCII.GetBytes(file.Name.Replace('/', '\\')),
+                ]),
+                .. file.Bytes,
+            ];
+        }
 
         static byte[] Block(byte type, int flags, byte[] body)
         {
