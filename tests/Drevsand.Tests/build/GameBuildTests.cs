@@ -66,6 +66,21 @@ public sealed class GameBuildTests
         }
     });
 
+    [Theory]
+    [InlineData(4097, 4097)]
+    [InlineData(1, 70_000)]
+    public void A_map_larger_than_a_client_loads_is_refused_by_name(int rows, int cells) => Isolated.Run(() =>
+    {
+        using var rig = new BuildRig();
+        var row = $"\"{new string('.', cells)}\"";
+        var map = $"{{ \"rows\": [{string.Join(',', Enumerable.Repeat(row, rows))}] }}";
+        var file = rig.Write("Terrains/huge.terrain", map);
+
+        var error = Assert.Throws<ContentException>(() => rig.Build());
+        Assert.StartsWith($"{file}: ", error.Message);
+        Assert.Contains($"{rows} rows of up to {cells} cells", error.Message);
+    });
+
     [Fact]
     public void What_cannot_be_built_is_refused_and_nobodys_folder_is_replaced() => Isolated.Run(() =>
     {
