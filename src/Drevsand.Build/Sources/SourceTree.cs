@@ -1,3 +1,5 @@
+using Stage.Desktop;
+
 namespace Drevsand.Build;
 
 /// <summary>The files of a game folder, laid over those that every game starts with.</summary>
@@ -25,7 +27,9 @@ internal sealed class SourceTree
             foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos().Where(IsSource))
             {
                 var (name, path) = (prefix + entry.Name, Path.Combine(folder, entry.Name));
-                if (entry is FileInfo)
+                if (entry is FileInfo && !FileKind.IsRegular(path))
+                    options.Print($"{path}: left out, as it is not a regular file");
+                else if (entry is FileInfo)
                     _files[name] = new SourceFile(this, name, path, isGamesOwn);
                 else if (entry.FullName != output && !OutputFolder.IsOne(path))
                     Add(path, $"{name}/", isGamesOwn);

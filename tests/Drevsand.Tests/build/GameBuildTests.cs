@@ -82,6 +82,27 @@ public sealed class GameBuildTests
     });
 
     [Fact]
+    public void A_pipe_in_the_game_folder_is_named_and_left_out() => Isolated.Run(() =>
+    {
+        using var rig = new BuildRig();
+        rig.Write("Texts/plain.txt", "");
+        var pipe = rig.Folder["game/Texts/pipe.txt"];
+        Tool.Run(rig.Folder, "mkfifo game/Texts/pipe.txt");
+
+        var build = Task.Run(() => rig.Build(BuildForm.LocalAssets));
+        if (!build.Wait(TimeSpan.FromSeconds(30)))
+        {
+            using (File.OpenWrite(pipe))
+                build.Wait();
+
+            Assert.Fail("the build waited on the pipe");
+        }
+
+        Assert.Contains($"{pipe}: left out, as it is not a regular file", rig.Printed);
+        Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/plain"));
+    });
+
+    [Fact]
     public void What_cannot_be_built_is_refused_and_nobodys_folder_is_replaced() => Isolated.Run(() =>
     {
         using var rig = new BuildRig();
