@@ -47,6 +47,8 @@ public sealed class GameBuildTests
     [InlineData("a,b.txt", "", "cannot hold")]
     [InlineData("versionData.txt", "", "the build itself writes")]
     [InlineData("game.json", """{ "release": { "version": "1;2" } }""", "not a version")]
+    [InlineData("MAIN/Localization.txt", """{ "Start": """, "malformed JSON at line 1")]
+    [InlineData("MAIN/Localization.txt", """{ "Start": { "Oversea": 1 } }""", "localisation table")]
     public void Bad_content_is_named_and_the_output_stays(string name, string text, string reason) => Isolated.Run(() =>
     {
         using var rig = new BuildRig();
