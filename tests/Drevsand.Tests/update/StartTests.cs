@@ -24,6 +24,20 @@ public sealed class StartTests : StartCase
     }
 
     [Fact]
+    public void The_start_panels_are_released_once_Main_runs()
+    {
+        var (folder, url) = (Temp.Path, Server.Url);
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Null(rig.Settle());
+            Assert.All(
+                ["MAIN/UI_LoadObbPanel", "MAIN/UI_LoadPanel"],
+                path => Assert.Null(Core.AssetMgr.instance.GetAssetIn(path)));
+        });
+    }
+
+    [Fact]
     public void A_newer_application_on_theServer_is_offered_and_refusing_it_ends_the_game()
     {
         Server.Answer("versionData.txt", sound => new HttpReply(200, Replaced(sound.Body, field: 1, "9")));
