@@ -9,6 +9,7 @@ internal sealed class SourceTree
 
     public SourceTree(BuildOptions options)
     {
+        Print = options.Print;
         if (!Directory.Exists(options.GameFolder))
             throw new ContentException(options.GameFolder, "there is no such game folder");
 
@@ -36,6 +37,9 @@ internal sealed class SourceTree
             }
         }
     }
+
+    /// <summary>Where the build tells what it passes over.</summary>
+    public Action<string> Print { get; }
 
     /// <summary>In order of their names.</summary>
     public IReadOnlyCollection<SourceFile> Files => _files.Values;
