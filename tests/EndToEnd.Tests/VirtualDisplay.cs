@@ -70,7 +70,9 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Moves the pointer to a point of the screen, from the top left, and clicks the left button.</summary>
-    public void Click(int x, int y) => Tool("mousemove", "--sync", $"{x}", $"{y}", "click", "1");
+    /// <param name="times">More than once makes a double click, or more, as quick as a player's.</param>
+    public void Click(int x, int y, int times = 1) =>
+        Tool("mousemove", "--sync", $"{x}", $"{y}", "click", "--repeat", $"{times}", "--delay", "60", "1");
 
     /// <summary>Presses the left button at one point, moves in steps to another and lets go there.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 12)

@@ -24,8 +24,8 @@ public sealed class WindowPlayTests
 
         FollowTheTutorial(display, game);
         WalkThroughTheGateAndThePortal(display, game);
-        UseTheBag(display, game);
-        Chat(display, game);
+        var walks = UseTheBag(display, game);
+        Chat(display, game, walks);
         RubTheCard(display, game);
         SwitchAccount(display, game);
         Exit(display, game);
@@ -76,7 +76,8 @@ public sealed class WindowPlayTests
         game.WaitFor("The hero is in Ember.");
     }
 
-    private static void UseTheBag(VirtualDisplay display, RunningGame game)
+    /// <summary>Answers how often the hero had set off when the bag closed.</summary>
+    private static int UseTheBag(VirtualDisplay display, RunningGame game)
     {
         ClickMenu(display, "Bag");
         game.WaitFor("The bag opens with 10000 items.");
@@ -89,19 +90,27 @@ public sealed class WindowPlayTests
         display.Drag(410, 205, 594, 303);
         game.WaitFor("The bag swaps items");
 
-        display.Click(915, 104);
+        // Twice: the second click lands where the window was, and is still no walk on the ground behind it.
+        var walks = Walks(game);
+        display.Click(915, 104, times: 2);
         game.WaitFor("The bag closes.");
+        return walks;
     }
 
-    private static void Chat(VirtualDisplay display, RunningGame game)
+    /// <summary>Chats; neither the spaces typed nor the bag's second click have moved the hero meanwhile.</summary>
+    private static void Chat(VirtualDisplay display, RunningGame game, int walks)
     {
         ClickMenu(display, "Chat");
         game.WaitFor("The chat opens.");
         display.Type("Hello from Ember #03#");
         display.Key("Return");
         game.WaitFor("The chat shows a line from Tester: Hello from Ember #03#");
+        Assert.DoesNotContain("The hero strikes.", game.Lines);
+        Assert.Equal(walks, Walks(game));
         display.Click(891, 112);
     }
+
+    private static int Walks(RunningGame game) => game.Lines.Count(line => line == "The hero sets off.");
 
     private static void RubTheCard(VirtualDisplay display, RunningGame game)
     {

@@ -21,6 +21,7 @@ public abstract class Importer(params string[] extensions)
         new TerrainImporter(),
         new CopyImporter(TemplateKind.Id, ".template"),
         new JsonImporter(),
+        new LocalizationImporter(),
         new CopyImporter(TextKind.Id, ".txt", ".bytes", ".csv", ".xml"),
         new CopyImporter(AudioClipKind.Id, ".wav", ".ogg"),
         new TextureImporter(),

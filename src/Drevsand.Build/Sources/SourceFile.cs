@@ -26,6 +26,9 @@ public sealed class SourceFile
 
     public byte[] ReadBytes() => File.ReadAllBytes(FullPath);
 
+    /// <summary>Tells the one who builds of something in the file that the build passes over.</summary>
+    public void Warn(string reason) => _tree.Print($"{FullPath}: {reason}");
+
     /// <summary>Makes the file a part of another, so that no later importer takes it.</summary>
     public SourceFile Claim()
     {

@@ -1,3 +1,5 @@
+using Stage.Desktop;
+
 namespace Drevsand.Build;
 
 /// <summary>The files of a game folder, laid over those that every game starts with.</summary>
@@ -7,6 +9,7 @@ internal sealed class SourceTree
 
     public SourceTree(BuildOptions options)
     {
+        Print = options.Print;
         if (!Directory.Exists(options.GameFolder))
             throw new ContentException(options.GameFolder, "there is no such game folder");
 
@@ -25,13 +28,18 @@ internal sealed class SourceTree
             foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos().Where(IsSource))
             {
                 var (name, path) = (prefix + entry.Name, Path.Combine(folder, entry.Name));
-                if (entry is FileInfo)
+                if (entry is FileInfo && !FileKind.IsRegular(path))
+                    options.Print($"{path}: left out, as it is not a regular file");
+                else if (entry is FileInfo)
                     _files[name] = new SourceFile(this, name, path, isGamesOwn);
                 else if (entry.FullName != output && !OutputFolder.IsOne(path))
                     Add(path, $"{name}/", isGamesOwn);
             }
         }
     }
+
+    /// <summary>Where the build tells what it passes over.</summary>
+    public Action<string> Print { get; }
 
     /// <summary>In order of their names.</summary>
     public IReadOnlyCollection<SourceFile> Files => _files.Values;

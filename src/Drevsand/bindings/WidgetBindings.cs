@@ -18,7 +18,7 @@ using Widgets;
 [assembly: ScriptType(typeof(Label))]
 [assembly: ScriptType(typeof(Text))]
 [assembly: ScriptType(typeof(UITextList))]
-[assembly: ScriptType(typeof(Localization))]
+[assembly: ScriptType(typeof(Localization), "TablePath", "Changed", "Language", "Add", "Get")]
 
 // Input.
 [assembly: ScriptType(typeof(EventCamera))]

@@ -46,15 +46,26 @@ public static class Localization
     /// <exception cref="InvalidDataException">The table is malformed.</exception>
     public static void Add(string json)
     {
+        foreach (var (key, language, text) in Read(json))
+            Texts[(key, language)] = text;
+
+        Callbacks.Raise(Changed);
+    }
+
+    /// <summary>The entries of a table in the form that <see cref="Add"/> takes, in their order.</summary>
+    /// <exception cref="InvalidDataException">The table is malformed.</exception>
+    public static List<(string Key, string Language, string Text)> Read(string json)
+    {
         using var table = StoredJson.Parse(Encoding.UTF8.GetBytes(json));
+        var entries = new List<(string Key, string Language, string Text)>();
         StoredJson.Explain(() => "localisation table", () =>
         {
             foreach (var entry in table.RootElement.EnumerateObject())
             {
                 foreach (var text in entry.Value.EnumerateObject())
-                    Texts[(entry.Name, text.Name)] = text.Value.GetString() ?? "";
+                    entries.Add((entry.Name, text.Name, text.Value.GetString() ?? ""));
             }
         });
-        Callbacks.Raise(Changed);
+        return entries;
     }
 }

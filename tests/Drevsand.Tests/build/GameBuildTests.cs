@@ -47,6 +47,8 @@ public sealed class GameBuildTests
     [InlineData("a,b.txt", "", "cannot hold")]
     [InlineData("versionData.txt", "", "the build itself writes")]
     [InlineData("game.json", """{ "release": { "version": "1;2" } }""", "not a version")]
+    [InlineData("MAIN/Localization.txt", """{ "Start": """, "malformed JSON at line 1")]
+    [InlineData("MAIN/Localization.txt", """{ "Start": { "Oversea": 1 } }""", "localisation table")]
     public void Bad_content_is_named_and_the_output_stays(string name, string text, string reason) => Isolated.Run(() =>
     {
         using var rig = new BuildRig();
@@ -64,6 +66,42 @@ public sealed class GameBuildTests
             Assert.Contains(reason, error.Message);
             Assert.Equal(before, rig.Snapshot());
         }
+    });
+
+    [Theory]
+    [InlineData(4097, 4097)]
+    [InlineData(1, 70_000)]
+    public void A_map_larger_than_a_client_loads_is_refused_by_name(int rows, int cells) => Isolated.Run(() =>
+    {
+        using var rig = new BuildRig();
+        var row = $"\"{new string('.', cells)}\"";
+        var map = $"{{ \"rows\": [{string.Join(',', Enumerable.Repeat(row, rows))}] }}";
+        var file = rig.Write("Terrains/huge.terrain", map);
+
+        var error = Assert.Throws<ContentException>(() => rig.Build());
+        Assert.StartsWith($"{file}: ", error.Message);
+        Assert.Contains($"{rows} rows of up to {cells} cells", error.Message);
+    });
+
+    [Fact]
+    public void A_pipe_in_the_game_folder_is_named_and_left_out() => Isolated.Run(() =>
+    {
+        using var rig = new BuildRig();
+        rig.Write("Texts/plain.txt", "");
+        var pipe = rig.Folder["game/Texts/pipe.txt"];
+        Tool.Run(rig.Folder, "mkfifo game/Texts/pipe.txt");
+
+        var build = Task.Run(() => rig.Build(BuildForm.LocalAssets));
+        if (!build.Wait(TimeSpan.FromSeconds(30)))
+        {
+            using (File.OpenWrite(pipe))
+                build.Wait();
+
+            Assert.Fail("the build waited on the pipe");
+        }
+
+        Assert.Contains($"{pipe}: left out, as it is not a regular file", rig.Printed);
+        Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/plain"));
     });
 
     [Fact]

@@ -106,6 +106,25 @@ public sealed partial class ReportingTests
     });
 
     [Theory]
+    [InlineData(Platform.Android, true)]
+    [InlineData(Platform.Desktop, false)] // where there is no such plug-in to miss
+    public void A_missing_plug_in_is_looked_up_and_reported_once(Platform platform, bool isError) =>
+        Isolated.Run(() =>
+        {
+            const string Missing = $"找不到 {DataAnalysisToSDK.PluginClass} ";
+            using var rig = new PlatformRig(platform);
+            NativeBridge.Classes.Remove(DataAnalysisToSDK.PluginClass);
+            var analytics = DataAnalysisToSDK.Instantce;
+            analytics.SendGameDataToSDK(analytics.DataType_PayOne, "{}");
+            NativeBridge.Classes[DataAnalysisToSDK.PluginClass] = rig;
+            analytics.SendGameDataToSDK(analytics.DataType_PayFive, "{}");
+
+            Assert.Single(rig.App.Lines, Missing);
+            Assert.Equal(isError ? [Missing] : [], rig.App.TakeErrors());
+            Assert.Empty(rig.Calls);
+        });
+
+    [Theory]
     [InlineData("", "DataLogServerURL is null")]
     [InlineData("http://127.0.0.1:1/", "refused")]
     public void An_analytics_post_that_cannot_be_delivered_is_logged(string url, string error) => Isolated.Run(() =>

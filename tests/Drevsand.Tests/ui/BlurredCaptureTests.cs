@@ -66,4 +66,18 @@ public sealed class BlurredCaptureTests
         new Snapshot(game.Read<RenderTexture>("captured").ReadPixels()).Expect(180, 90, Color.Clear);
         Assert.Contains("UIBlurMBCreate: no main camera to capture.", game.App.Lines);
     });
+
+    [Fact]
+    public void A_destroyed_capture_gives_its_picture_back_and_rents_no_other() => Isolated.Run(() =>
+    {
+        // Scripts cannot reach a destroyed component, but the framework's code can.
+        using var game = new TestGame(draws: true);
+        var blur = new SceneObject("Backdrop").Add<UIBlurMBCreate>();
+        var picture = blur.Texture;
+        blur.DestroyNow();
+
+        Assert.Null(blur.Texture);
+        blur.Create(_ => Assert.Fail("a destroyed capture calls back"));
+        Assert.Same(picture, RenderTexture.Rent(360, 180, 16));
+    });
 }

@@ -59,6 +59,20 @@ public sealed class StartTests : StartCase
     }
 
     [Fact]
+    public void The_start_panels_are_released_once_Main_runs()
+    {
+        var (folder, url) = (Temp.Path, Server.Url);
+        Isolated.Run(() =>
+        {
+            using var rig = new StartRig(folder, url);
+            Assert.Null(rig.Settle());
+            Assert.All(
+                ["MAIN/UI_LoadObbPanel", "MAIN/UI_LoadPanel"],
+                path => Assert.Null(Core.AssetMgr.instance.GetAssetIn(path)));
+        });
+    }
+
+    [Fact]
     public void Scripts_read_the_installed_and_the_servers_version_records()
     {
         var (folder, url) = (Temp.Path, Server.Url);

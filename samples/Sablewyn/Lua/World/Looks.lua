@@ -34,12 +34,14 @@ end
 
 local function strike()
     if not hero or Tutorial.IsRunning() then return end
+    print("The hero strikes.")
     local transform = hero.object.Transform
     hero:Attack(transform.Position + transform.Forward * LUNGE)
 end
 
 Beats.frame:Connect(function()
-    if Input.WasKeyPressed(Key.Space) then strike() end
+    -- A space typed into a field, such as the chat's, is text and no strike.
+    if Input.WasKeyPressed(Key.Space) and not Input.WantsText then strike() end
 end)
 Dev.ListenForKey()
 

@@ -20,6 +20,8 @@ local TURN_RATE = 12
 local CAMERA_FOLLOW = 6
 local CAMERA_AT_REST = 0.05
 local CLICK_REACH = 400
+local DOUBLE_CLICK = 0.35 -- seconds, as the interface counts them
+local CLICK_SLACK = 4 -- pixels
 local GATE_ID = 1
 local GATE_REACH = 6
 local GATE_SWING = 0.8
@@ -58,6 +60,7 @@ local function heroPosition()
 end
 
 local function walkTo(goal)
+    print("The hero sets off.")
     local route = readPath(terrain:FindPath(heroPosition(), goal))
     if #route == 0 and not state.gateOpen then
         -- The gate is shut: go up to it first, and on from there once it has opened.
@@ -74,9 +77,20 @@ local function groundAt(screenPoint)
     return hit and found.point or nil
 end
 
+-- The last click that the interface took: the second click of a double click on a button that closed its window
+-- lands where the window was, and is meant for the button all the same.
+local interfaceClick = { time = -math.huge, point = Vector2(0, 0) }
+InputHooks.Click = function()
+    interfaceClick = { time = Time.Real, point = Input.MousePosition }
+end
+
+local function followsAnInterfaceClick(point)
+    return Time.Real - interfaceClick.time <= DOUBLE_CLICK and (point - interfaceClick.point):Length() <= CLICK_SLACK
+end
+
 local function onClick()
     local point = Input.MousePosition
-    if Tutorial.HoldsTheWorld() or EventCamera.ObjectAt(point) then
+    if Tutorial.HoldsTheWorld() or EventCamera.ObjectAt(point) or followsAnInterfaceClick(point) then
         return -- the interface took it
     end
     local ground = groundAt(point)

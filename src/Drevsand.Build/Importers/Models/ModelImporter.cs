@@ -8,12 +8,9 @@ internal sealed class ModelImporter() : Importer(".glb", ".gltf")
 {
     public override IEnumerable<ArchiveEntry> Import(SourceFile file)
     {
-        // Through the game's own files, so that a model can name nothing outside them.
-        var context = ReadContext.Create(uri => file.Find(Uri.UnescapeDataString(uri))?.Claim().ReadBytes()
-            ?? throw new InvalidDataException($"there is no file \"{uri}\""));
-        context.Validation = ValidationMode.TryFix;
-        using var stream = File.OpenRead(file.FullPath);
-        var model = context.ReadSchema2(stream);
+        var model = Read(file);
+        if (ModelOmissions.Of(model) is { } omissions)
+            file.Warn($"not imported: {omissions}");
 
         var parts = new ModelParts(file);
         var template = new ModelTree(parts).Write(model.DefaultScene ?? throw new InvalidDataException("the model has no scene"));
@@ -24,5 +21,22 @@ internal sealed class ModelImporter() : Importer(".glb", ".gltf")
             AnimationClipKind.Id,
             ModelClip.Write(animation)));
         return [new(file.AssetPath, TemplateKind.Id, template), .. parts.Entries, .. clips];
+    }
+
+    private static ModelRoot Read(SourceFile file)
+    {
+        // Through the game's own files, so that a model can name nothing outside them.
+        var context = ReadContext.Create(uri => file.Find(Uri.UnescapeDataString(uri))?.Claim().ReadBytes()
+            ?? throw new InvalidDataException($"there is no file \"{uri}\""));
+        context.Validation = ValidationMode.TryFix;
+        using var stream = File.OpenRead(file.FullPath);
+        try
+        {
+            return context.ReadSchema2(stream);
+        }
+        catch (ModelException exception)
+        {
+            throw new InvalidDataException(ModelOmissions.Explain(exception), exception);
+        }
     }
 }

@@ -28,6 +28,13 @@ internal sealed class TerrainImporter() : Importer(".terrain")
     private static byte[] GridFile(TerrainSource source, Cells cells)
     {
         var (width, height) = (source.Rows.Length, source.Rows.Max(row => row.Length));
+        if (width > Grid.MaxSide || height > Grid.MaxSide || (long)width * height > Grid.MaxCells)
+        {
+            throw new InvalidDataException(
+                $"the map is {width} rows of up to {height} cells, and a client loads at most {Grid.MaxSide} "
+                + $"along a side and {Grid.MaxCells} in all");
+        }
+
         var bits = new BitArray(width * height);
         foreach (var cell in cells)
             bits[(cell.Col * width) + cell.Row] = true;

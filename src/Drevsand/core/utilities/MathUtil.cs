@@ -17,7 +17,13 @@ public static class MathUtil
         min + (int)(Math.Sign((long)max - min) * System.Random.Shared.NextInt64(Math.Abs((long)max - min)));
 
     /// <summary>From <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public static float Random(float min, float max) => float.Lerp(min, max, (float)System.Random.Shared.NextDouble());
+    public static float Random(float min, float max)
+    {
+        // As many evenly spaced steps as a float tells apart between 0.5 and 1, with both ends among them.
+        const int Steps = 1 << 24;
+        var step = System.Random.Shared.Next(Steps + 1);
+        return step == Steps ? max : float.Lerp(min, max, (float)step / Steps);
+    }
 
     public static bool IsNumeric(string? str) => !string.IsNullOrEmpty(str) && str.All(char.IsNumber);
 }

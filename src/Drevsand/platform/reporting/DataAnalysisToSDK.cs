@@ -14,6 +14,7 @@ public sealed partial class DataAnalysisToSDK
         new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private INativeObject? _plugin;
+    private bool _isPluginLookedUp;
 
     private DataAnalysisToSDK()
     {
@@ -46,12 +47,18 @@ public sealed partial class DataAnalysisToSDK
         }
 
         Engine.DebugGameFlow("SendGameDataToSDK infoType={0} ; jsonParam={1}", infoType, json);
-        _plugin ??= NativeBridge.Classes.GetValueOrDefault(PluginClass)?.GetField("instance") as INativeObject;
-        _plugin?.Call("SendGameDataToSDK", infoType, json);
-        // Only Android has the plug-in, so elsewhere its absence is no fault.
-        if (_plugin is null && App.Platform == Platform.Android)
-            Log.Error($"找不到 {PluginClass} ");
+        if (!_isPluginLookedUp)
+        {
+            _isPluginLookedUp = true;
+            _plugin = NativeBridge.Classes.GetValueOrDefault(PluginClass)?.GetField("instance") as INativeObject;
+            // Only Android has the plug-in, so elsewhere its absence is worth a line but is no fault.
+            if (_plugin is null && App.Platform == Platform.Android)
+                Log.Error($"找不到 {PluginClass} ");
+            else if (_plugin is null)
+                Log.Warning($"找不到 {PluginClass} ");
+        }
 
+        _plugin?.Call("SendGameDataToSDK", infoType, json);
         PostDatatToLogServer(infoType, json);
     }
 }

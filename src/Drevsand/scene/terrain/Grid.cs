@@ -14,8 +14,12 @@ public sealed partial class Grid
 
     public const float GRID_SIZE_HALF = SIDE_LENGTH / 2;
 
-    private const int MaxSide = 1 << 16;
-    private const int MaxCells = 4096 * 4096;
+    /// <summary>The most cells along either side that a grid file may give.</summary>
+    public const int MaxSide = 1 << 16;
+
+    /// <summary>The most cells that a grid file may give in all.</summary>
+    public const int MaxCells = 4096 * 4096;
+
     private const int AnyArea = -1;
 
     private static readonly (int Row, int Col)[] _rays =

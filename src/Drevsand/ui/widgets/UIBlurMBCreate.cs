@@ -14,14 +14,19 @@ public sealed class UIBlurMBCreate : Component
     private RenderTexture? _renderTexture;
     private Action<RenderTexture>? _callFunc;
 
-    /// <summary>The picture, which each capture draws anew.</summary>
-    public RenderTexture Texture => _renderTexture ??= RenderTexture.Rent(Width, Height, DepthBits);
+    /// <summary>The picture, which each capture draws anew; none once the component is destroyed.</summary>
+    public RenderTexture? Texture => IsAlive ? _renderTexture ??= RenderTexture.Rent(Width, Height, DepthBits) : null;
 
     /// <summary>Captures the main camera's view now, without the ground's layer, and hands the picture on.</summary>
     public void Create(Action<RenderTexture>? callFunc)
     {
+        if (Texture is not { } picture)
+        {
+            Logger.LogWarning("UIBlurMBCreate: it is destroyed and captures nothing.");
+            return;
+        }
+
         _callFunc = callFunc;
-        var picture = Texture;
         if (Camera.Main is not { } camera)
         {
             Logger.LogWarning("UIBlurMBCreate: no main camera to capture.");

@@ -6,18 +6,25 @@ using Core;
 /// </summary>
 public sealed partial class SplashPanel : Component, IUpdatable, IDevGui
 {
+    private const string LoadObbPanelPath = "MAIN/UI_LoadObbPanel";
+
     private static SceneObject? loadObbPanelObj;
 
     private bool isInitGUIFont;
 
     /// <summary>Shows the plain background that covers the time before the installed package is indexed.</summary>
     public static void OpenReadBSABackground() =>
-        loadObbPanelObj = loadObbPanelObj.IfAlive() ?? SplashPanelHelper.GetUI("MAIN/UI_LoadObbPanel");
+        loadObbPanelObj = loadObbPanelObj.IfAlive() ?? SplashPanelHelper.GetUI(LoadObbPanelPath);
 
+    /// <summary>Takes the plain background away, and gives back the reference that showing it took.</summary>
     public static void CloseReadBSABackground()
     {
+        if (loadObbPanelObj is null)
+            return;
+
         loadObbPanelObj.IfAlive()?.Destroy();
         loadObbPanelObj = null;
+        AssetMgr.instance.UnLoadAsset(LoadObbPanelPath, full: true);
     }
 
     void IUpdatable.Update() => AssetsBehaviour.instance.Step();
