@@ -8,6 +8,7 @@ namespace Bench;
 internal static unsafe partial class ScriptBenchmarks
 {
     private const string Library = "libluajit-5.1.so.2";
+    private const int Registry = -10000;
     private const int Globals = -10002;
 
     [Benchmark]
@@ -37,6 +38,48 @@ internal static unsafe partial class ScriptBenchmarks
         {
             lua_pushvalue(bare, -1);
             Check(lua_pcall(bare, 0, 0, 0));
+        }
+    }
+
+    /// <summary>How the framework calls a Lua function, against a bare protected call of the same function.</summary>
+    [Benchmark]
+    public static void CallsIntoLua()
+    {
+        const int Calls = 100_000;
+        const string Empty = "return function() end";
+
+        var bare = luaL_newstate();
+        Check(luaL_loadstring(bare, Empty));
+        Check(lua_pcall(bare, 0, 1, 0));
+        var reference = luaL_ref(bare, Registry);
+
+        using var state = new LuaState(new Host());
+        using var function = (LuaFunction)state.Evaluate(Empty, "bench")[0]!;
+
+        var what = "A call of a Lua function through LuaCall";
+        Figure.AtMost(
+            $"{what}, against a bare protected call with an error handler", Measure.Ratio(CallThrough, CallBare, 60), 1.3);
+        Figure.AtMost($"{what} allocates", Measure.AllocatedBytes(CallThrough), 0, "B");
+
+        void CallThrough()
+        {
+            for (var i = 0; i < Calls; i++)
+            {
+                using var call = function.Begin(0);
+                call.Run();
+            }
+        }
+
+        // What a call must do at the least: push its error handler and the function, call, and restore the top.
+        void CallBare()
+        {
+            for (var i = 0; i < Calls; i++)
+            {
+                lua_rawgeti(bare, Registry, reference);
+                lua_rawgeti(bare, Registry, reference);
+                Check(lua_pcall(bare, 0, 0, -2));
+                lua_settop(bare, -2);
+            }
         }
     }
 
@@ -72,6 +115,15 @@ internal static unsafe partial class ScriptBenchmarks
 
     [LibraryImport(Library)]
     private static partial int lua_pcall(nint thread, int arguments, int results, int handler);
+
+    [LibraryImport(Library)]
+    private static partial int luaL_ref(nint thread, int table);
+
+    [LibraryImport(Library), SuppressGCTransition]
+    private static partial void lua_settop(nint thread, int top);
+
+    [LibraryImport(Library), SuppressGCTransition]
+    private static partial void lua_rawgeti(nint thread, int table, int key);
 
     // Declared as the bindings declare them, so that the baseline has the same advantage.
     [LibraryImport(Library), SuppressGCTransition]

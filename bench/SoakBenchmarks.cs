@@ -29,6 +29,23 @@ internal static class SoakBenchmarks
         var console = Console.Out;
         Console.SetOut(TextWriter.Null);
         Log.Output = TextWriter.Null;
+        // The servers and the client print as they close, so they close before the figures are printed.
+        var (player, rounds, first, last) = Play();
+        Console.SetOut(console);
+
+        var start = first ?? throw new InvalidOperationException("Not even two rounds fitted into the frames.");
+        var what = $"after {rounds} rounds in {player.Frame:N0} frames, against after the first";
+        Figure.AtMost($"Managed memory {what}", (double)last.ManagedBytes / start.ManagedBytes, 1.1);
+        Figure.AtMost($"Lua memory {what}", last.LuaKilobytes / start.LuaKilobytes, 1.1);
+        Figure.AtMost($"Threads {what}", last.Threads - start.Threads, 0, "more");
+        Figure.AtMost($"GPU objects {what}", last.GpuObjects - start.GpuObjects, 0, "more");
+        Figure.AtMost($"Error lines logged in {player.Frame:N0} frames", player.Errors.Count, 0, "");
+        foreach (var error in player.Errors.Distinct().Take(5))
+            Console.Error.WriteLine(error);
+    }
+
+    private static (Player Player, int Rounds, Level? First, Level Last) Play()
+    {
         using var data = new TempFolder();
         var output = DemoBuild.Run();
         using var servers = new LocalServers(output, port: 0);
@@ -43,29 +60,17 @@ internal static class SoakBenchmarks
         using var client = new Client(output, play, player.Clock);
 
         var (rounds, first) = (0, default(Level?));
-        Level last;
         while (true)
         {
             player.WaitFor("The login screen lists");
-            last = Level.Take();
+            var last = Level.Take();
             first ??= rounds == 1 ? last : null;
             if (player.Frame > Frames)
-                break;
+                return (player, rounds, first, last);
 
             PlayRound(player, servers);
             rounds++;
         }
-
-        Console.SetOut(console);
-        var start = first ?? throw new InvalidOperationException("Not even two rounds fitted into the frames.");
-        var what = $"after {rounds} rounds in {player.Frame:N0} frames, against after the first";
-        Figure.AtMost($"Managed memory {what}", (double)last.ManagedBytes / start.ManagedBytes, 1.1);
-        Figure.AtMost($"Lua memory {what}", last.LuaKilobytes / start.LuaKilobytes, 1.1);
-        Figure.AtMost($"Threads {what}", last.Threads - start.Threads, 0, "more");
-        Figure.AtMost($"GPU objects {what}", last.GpuObjects - start.GpuObjects, 0, "more");
-        Figure.AtMost($"Error lines logged in {player.Frame:N0} frames", player.Errors.Count, 0, "");
-        foreach (var error in player.Errors.Distinct().Take(5))
-            Console.Error.WriteLine(error);
     }
 
     private static void PlayRound(Player player, LocalServers servers)

@@ -45,3 +45,20 @@ build() {
     local output
     output=$(dotnet build "$1" --configuration Release --verbosity quiet 2>&1) || fail "$output"
 }
+
+# The client that ./run starts, published and compiled ahead of time.
+client=$root/artifacts/published/publish/Drevsand.Cli/release/Drevsand.Cli
+
+# Publishes the client when a source has changed since it was last published.
+publish_client() {
+    local stamp=$root/artifacts/published.stamp output
+    local inputs=("$root/src" "$root/content" "$root"/Directory.*.props "$root/global.json")
+    [ ! -x "$client" ] || [ ! -f "$stamp" ] || [ -n "$(find "${inputs[@]}" -newer "$stamp" -print -quit)" ] || return 0
+
+    echo "Building Drevsand..." >&2
+    # Stamped with the time the build began, so that a file saved meanwhile is built next time.
+    mkdir -p "$root/artifacts"
+    touch "$stamp.next"
+    output=$(dotnet publish "$root/src/Drevsand.Cli" --configuration Release --verbosity quiet 2>&1) || fail "$output"
+    mv "$stamp.next" "$stamp"
+}

@@ -175,11 +175,12 @@ public readonly unsafe partial struct LuaStack
     /// Makes sure that values can be pushed. Growing the stack past its limit is a Lua error, so Lua is asked to try
     /// it first, under protection.
     /// </summary>
-    internal void Reserve(int slots)
+    /// <returns>The top, which is as it was.</returns>
+    internal int Reserve(int slots)
     {
         var top = Top;
         if (top + slots <= GrantedSlots)
-            return;
+            return top;
 
         State.PushHelper(this, RuntimeHelper.GrowStack);
         PushNumber(slots + SpareSlots);
@@ -187,6 +188,8 @@ public readonly unsafe partial struct LuaStack
         Top = top;
         if (!hasGrown || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw new LuaException("stack overflow");
+
+        return top;
     }
 
     internal WrongValueException Mismatch(int index, string expected) =>

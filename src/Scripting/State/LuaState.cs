@@ -134,28 +134,13 @@ public sealed partial class LuaState : IDisposable
         if (--_depth <= 1)
             _runaway = null;
 
-        if (_depth > 0 || IsOpen)
-            return;
-
-        lua_close(_main);
-        _main = 0;
-        FreeFunctions();
+        if (_depth == 0 && !IsOpen)
+            Close();
     }
 
     /// <summary>The error for a call that must not run because calls are nested too deeply; otherwise null.</summary>
-    internal LuaException? RefuseRunaway(LuaStack stack)
-    {
-        if (_nesting.Value > MaxDepth && _runaway is null)
-        {
-            PushHelper(stack, RuntimeHelper.DescribeCaller);
-            stack.PushString($"calls between Lua and the host are nested more than {MaxDepth} deep");
-            stack.TryCall(arguments: 1, results: 1);
-            _runaway = LuaException.Parse(stack.ErrorText());
-            _hasReportedRunaway = false;
-        }
-
-        return _runaway;
-    }
+    internal LuaException? RefuseRunaway(LuaStack stack) =>
+        _nesting.Value > MaxDepth && _runaway is null ? DescribeRunaway(stack) : _runaway;
 
     internal void Report(LuaException error)
     {
@@ -164,6 +149,24 @@ public sealed partial class LuaState : IDisposable
 
         _hasReportedRunaway |= error == _runaway;
         Host.ReportError(error.Message, error.Traceback);
+    }
+
+    // Apart from the checks that every call makes, so that those stay small enough to be inlined.
+    private LuaException DescribeRunaway(LuaStack stack)
+    {
+        PushHelper(stack, RuntimeHelper.DescribeCaller);
+        stack.PushString($"calls between Lua and the host are nested more than {MaxDepth} deep");
+        stack.TryCall(arguments: 1, results: 1);
+        _runaway = LuaException.Parse(stack.ErrorText());
+        _hasReportedRunaway = false;
+        return _runaway;
+    }
+
+    private void Close()
+    {
+        lua_close(_main);
+        _main = 0;
+        FreeFunctions();
     }
 
     /// <summary>The file and line of a function that was held when the state closed.</summary>

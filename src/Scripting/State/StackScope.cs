@@ -6,8 +6,7 @@ internal readonly ref struct StackScope
     public StackScope(LuaState state, int slots)
     {
         Stack = state.RunningStack();
-        Stack.Reserve(slots);
-        Bottom = Stack.Top;
+        Bottom = Stack.Reserve(slots);
         state.Enter();
     }
 

@@ -24,10 +24,31 @@ internal sealed record StoredMember(string Name, Type Type, Func<object, object?
     [
         .. type.BaseType is { } baseType ? Of(baseType) : [],
         .. type.GetFields(Declared).Where(IsStored)
-            .Select(field => new StoredMember(field.Name.TrimStart('_'), field.FieldType, field.GetValue, field.SetValue)),
+            .Select(field => Make(field, field.Name.TrimStart('_'), field.FieldType, field.GetValue, field.SetValue)),
         .. type.GetProperties(Declared).Where(IsStored)
-            .Select(property => new StoredMember(property.Name, property.PropertyType, property.GetValue, property.SetValue)),
+            .Select(property => Make(property, property.Name, property.PropertyType, property.GetValue, property.SetValue)),
     ];
 
     private static bool IsStored(MemberInfo member) => member.IsDefined(typeof(StoredAttribute), inherit: false);
+
+    /// <summary>A member set by its generated writer where there is one, and otherwise by reflection.</summary>
+    private static StoredMember Make(
+        MemberInfo member, string name, Type type, Func<object, object?> reflectedGet, Action<object, object?> reflectedSet)
+    {
+        if (StoredAccessors.Find(member.DeclaringType!, member.Name) is not var (get, set))
+            return new StoredMember(name, type, reflectedGet, reflectedSet);
+
+        // As reflection does, so that a writer's failure reaches readers of templates as a field that did not fit.
+        return new StoredMember(name, type, get, (target, value) =>
+        {
+            try
+            {
+                set(target, value);
+            }
+            catch (Exception exception)
+            {
+                throw new TargetInvocationException(exception);
+            }
+        });
+    }
 }

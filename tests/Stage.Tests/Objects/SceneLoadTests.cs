@@ -8,7 +8,8 @@ public class SceneLoadTests
         using var app = new TestApp();
         SlowToFill.Clock = app.Clock;
         var old = new SceneObject("old");
-        foreach (var child in Offer(app, "heavy", objects: 10).Top.Transform.Children)
+        var heavy = Offer(app, "heavy", objects: 10);
+        foreach (var child in heavy.Top.Transform.Children)
             child.Owner.Add<SlowToFill>();
 
         var load = Scenes.LoadAsync("heavy");
@@ -24,6 +25,7 @@ public class SceneLoadTests
         Assert.Equal((0, SceneLoad.Ready), (progress[0], progress[^1]));
         Assert.True(load.HasOpened && !old.IsAlive);
         Assert.Equal(10, Scenes.Roots.Count);
+        GC.KeepAlive(heavy);
     });
 
     [Fact]

@@ -63,6 +63,7 @@ public class TemplateTests
     [InlineData("""{ "components": { "Wiring": { "speed": 1 } } }""", "Wiring has no field \"speed\"")]
     [InlineData("""{ "components": { "Wiring": { "steps": ["x"] } } }""", "Wiring.steps")]
     [InlineData("""{ "components": { "Wiring": { "partner": "Gone" } } }""", "no object at \"Gone\"")]
+    [InlineData("""{ "components": { "Wiring": { "label": null } } }""", "Wiring.label")]
     [InlineData("""{ "position": [1, 2] }""", "expected 3 numbers")]
     [InlineData("""{ "layer": "Sky" }""", "unknown layer")]
     public void A_mistake_is_reported_with_its_place(string json, string expected) => Isolated.Run(() =>

@@ -9,5 +9,13 @@ public sealed class Wiring : Component
     [Stored] public List<int> Steps = [];
     public Wiring? PartnersPartnerAtWake;
 
+    /// <summary>Trimmed as it is set, which fails for null.</summary>
+    [Stored]
+    public string Label
+    {
+        get;
+        set => field = value.Trim();
+    } = "";
+
     protected override void OnWake() => PartnersPartnerAtWake = Partner?.Partner;
 }
