@@ -1,6 +1,8 @@
 namespace Drevsand.Tests;
 
-/// <summary>A game whose main and reserve hosts are two servers, so that each request shows which host it asked.</summary>
+/// <summary>
+/// A game whose main and reserve hosts are two servers, so that each request shows which host was asked.
+/// </summary>
 public sealed class TwoHostTests : StartCase
 {
     [Theory]
