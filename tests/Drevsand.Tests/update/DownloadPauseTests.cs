@@ -54,7 +54,7 @@ public sealed class DownloadPauseTests : IDisposable
         var folder = _temp.Path;
         Isolated.Run(() => StartRig.Publish(folder, [], main: Split, Drevsand.Build.BuildForm.Split));
         using var server = new ScriptedServer(_temp["out/server"]);
-        server.Script = (request, sound) => IsSplit(request) ? sound with { Trickle = 200 } : sound;
+        server.Script = (request, sound) => IsSplit(request) ? sound with { Trickle = 50 } : sound;
 
         var rested = new int[1];
         PauseSplit(folder, server.Url, rested);
