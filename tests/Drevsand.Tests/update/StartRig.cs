@@ -19,7 +19,8 @@ internal sealed class StartRig : IDisposable
 
     private readonly string _folder;
 
-    public StartRig(string folder, string server, Platform platform = Platform.Desktop)
+    /// <param name="reserve">The reserve host; by default the main one.</param>
+    public StartRig(string folder, string server, Platform platform = Platform.Desktop, string? reserve = null)
     {
         _folder = folder;
         App = new TestApp(platform, options => options with
@@ -32,7 +33,7 @@ internal sealed class StartRig : IDisposable
         Preferences.SetInt(Device.UniqueId, 1);
         GameSettings.Current = GameSettings.Load(Folders.Install);
         GameSettings.Current.Servers.MainOverride = new Uri(server);
-        GameSettings.Current.Servers.ReserveOverride = new Uri(server);
+        GameSettings.Current.Servers.ReserveOverride = new Uri(reserve ?? server);
         Framework.Register();
         Assert.True(Scenes.Load(BuiltIn.StartScene!));
     }

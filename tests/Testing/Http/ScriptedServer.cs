@@ -50,6 +50,9 @@ public sealed class ScriptedServer : IDisposable
         return taken;
     }
 
+    /// <summary>The POST requests, in order: each its path, a blank and its content.</summary>
+    public ConcurrentQueue<string> Posts { get; } = [];
+
     /// <summary>Makes the script one that changes the answers for one file.</summary>
     public void Answer(string file, Func<HttpReply, HttpReply> change) =>
         Script = (request, sound) => request.File == file ? change(sound) : sound;
@@ -67,8 +70,8 @@ public sealed class ScriptedServer : IDisposable
             .CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
     }
 
-    /// <summary>Reads a whole request; null for a post, whose content is of no interest here.</summary>
-    private static async Task<HttpAsk?> ReadAsync(Stream stream)
+    /// <summary>Reads a whole request; null for a post, which is only recorded.</summary>
+    private async Task<HttpAsk?> ReadAsync(Stream stream)
     {
         var reader = new StreamReader(stream);
         var start = (await reader.ReadLineAsync() ?? throw new EndOfStreamException()).Split(' ');
@@ -76,12 +79,17 @@ public sealed class ScriptedServer : IDisposable
         while ((await reader.ReadLineAsync())?.Split(": ", 2) is [var name, var value])
             headers[name] = value;
 
-        if (headers.TryGetValue("Content-Length", out var length))
-            await reader.ReadBlockAsync(new char[int.Parse(length)]);
+        var content = new char[int.Parse(headers.GetValueOrDefault("Content-Length", "0"))];
+        if (content.Length > 0)
+            await reader.ReadBlockAsync(content);
 
         var path = string.Join('/', start[1].Split('?')[0].Split('/', StringSplitOptions.RemoveEmptyEntries));
         var from = int.Parse(headers.GetValueOrDefault("Range", "bytes=0-")["bytes=".Length..^1]);
-        return start[0] == "GET" ? new HttpAsk(path, from) : null;
+        if (start[0] == "GET")
+            return new HttpAsk(path, from);
+
+        Posts.Enqueue($"{path} {new string(content)}");
+        return null;
     }
 
     private async Task AcceptAsync()
