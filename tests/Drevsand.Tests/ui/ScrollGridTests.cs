@@ -35,9 +35,11 @@ public sealed class ScrollGridTests
                     stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
                     app.Step();
                     stand.AssertShowsItsEntries();
+                    var panel = stand.Origin;
                     foreach (var (step, way, index) in sequence)
                     {
-                        Apply(app, stand, step, way, index);
+                        panel = Apply(app, stand, step, way, index, panel);
+                        stand.AssertPanelAt(panel, $"{step} {way} {index}");
                         stand.AssertShowsItsEntries();
                     }
                 }
@@ -166,7 +168,8 @@ public sealed class ScrollGridTests
         stand.AssertShowsItsEntries();
     });
 
-    private static void Apply(TestApp app, GridStand stand, Step step, int way, int index)
+    /// <summary>Does a step, and answers where the panel must then stand, given where it stood.</summary>
+    private static Vector3 Apply(TestApp app, GridStand stand, Step step, int way, int index, Vector3 panel)
     {
         var grid = stand.Grid;
         var data = stand.Data;
@@ -174,26 +177,42 @@ public sealed class ScrollGridTests
         {
             case Step.Drag:
                 Scrolls(() => stand.View.Move(stand.MainAxis * way));
-                return;
+                return panel + new Vector3(stand.MainAxis * way, 0);
             case Step.Jump:
                 Scrolls(() => grid.ScrollTo(index, way > 0));
-                return;
+                return stand.JumpTarget(index, data.Count) ?? panel;
             case Step.Offset:
                 Scrolls(() => grid.SetScrollOffset(way * 4));
-                return;
+                return stand.Scrolled(way * 4);
             case Step.Insert:
                 data.Insert(Math.Clamp(index - 1, 0, data.Count), stand.NewEntry());
                 grid.InsertIndex(index);
                 break;
             case Step.Remove:
                 // Below 1 is the last entry, and beyond the count is none.
-                var at = index < 1 ? data.Count - 1 : index - 1;
-                if (at >= 0 && at < data.Count)
+                var (count, pool, first) = (data.Count, Math.Min(data.Count, stand.Capacity), grid.GetCurrentIndex());
+                var at = index < 1 ? count - 1 : index - 1;
+                if (at >= 0 && at < count)
+                {
                     data.RemoveAt(at);
+
+                    // A list shown to its end that loses its last line scrolls back by one.
+                    var lines = (count + stand.Across - 1) / stand.Across;
+                    var linesLeft = (count - 1 + stand.Across - 1) / stand.Across;
+                    if (pool < count && first + pool == count && lines == linesLeft + 1)
+                        panel -= stand.Forward * stand.LineStep;
+                }
 
                 grid.RemoveIndex(index);
                 break;
             case Step.Count:
+                // A new count keeps the lines in view where they remain, and shows them from the start of the view.
+                if (index != data.Count)
+                {
+                    var kept = Math.Max(Math.Min(stand.FirstShown(panel), index - stand.ShownWhole), 0);
+                    panel = stand.JumpTarget(kept + 1, index) ?? panel;
+                }
+
                 stand.NewData(index);
                 grid.SetNum(index);
                 grid.UpdateItem();
@@ -201,10 +220,14 @@ public sealed class ScrollGridTests
             case Step.Window:
                 grid.ResetPostion(index);
                 grid.ScrollTo(index + 1);
+                panel = stand.JumpTarget(index + 1, data.Count) ?? panel;
                 break;
             case Step.CountAndWindow:
                 stand.NewData(index);
                 grid.ResetNumAndPosition(index, Math.Abs(way));
+
+                // The scroll view's own reset has the last word, and it is the toolkit's.
+                panel = stand.Owner.Transform.LocalPosition;
                 break;
             case Step.Refill:
                 stand.NewData(data.Count);
@@ -213,6 +236,7 @@ public sealed class ScrollGridTests
         }
 
         app.Step();
+        return panel;
 
         // Scrolling reuses the items that there are.
         void Scrolls(Action scroll)
