@@ -56,4 +56,46 @@ public sealed class ScrollGridScriptTests
         // No item was made beyond the first pool.
         Assert.Equal(32, stand.Items().Length);
     });
+
+    [Fact]
+    public void A_script_is_told_of_every_item_in_the_order_made_and_fills_each_by_its_number() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        game.Run("grid, template = ...", stand.Grid, stand.Template);
+        game.Play("""
+            -- The items are made under "ROOT" one after another, so their order there is the order made.
+            local root = grid.Transform:Find("ROOT")
+            local made, misnumbered, moved = {}, {}, 0
+            local function fill(item, dataIndex, itemIndex)
+                if root:GetChild(itemIndex).Owner ~= item then table.insert(misnumbered, item.Name) end
+                -- An item is named after its place in the window, which scrolling changes.
+                if item.Name ~= "Item" .. itemIndex .. "-" .. dataIndex then moved = moved + 1 end
+            end
+            local function told(items) made = items end
+            local function expectMadeInOrder(count)
+                assertEqual(count, #made)
+                for n = 1, count do assertEqual(root:GetChild(n - 1), made[n]) end
+            end
+
+            grid:SetData(template, 100, 0, fill, told)
+            expectMadeInOrder(32)
+
+            -- A few rows on, the first items come in again at the end of the window.
+            for _, entry in ipairs({ 9, 17, 25 }) do
+                grid:ScrollTo(entry)
+                waitFrames(1)
+            end
+            assert(moved > 0, "every item kept the place in the window that it was made for")
+
+            -- A shorter list keeps the rest as spares, and the script is still told of them.
+            grid:SetData(template, 10, 0, fill, told)
+            expectMadeInOrder(32)
+            grid:SetData(template, 200, 40, fill, told)
+            expectMadeInOrder(40)
+            grid:ScrollTo(13)
+            waitFrames(1)
+            assertEqual("", table.concat(misnumbered, " "))
+            """);
+    });
 }
