@@ -11,9 +11,11 @@ internal sealed class GridStand
     public static readonly Vector2 Cell = new(40, 30);
     public static readonly Vector2 Gap = new(4, 6);
 
-    public GridStand(ScrollMovement movement, int across, Vector2? gap = null)
+    /// <param name="parent">Where a player can reach it with the mouse: an interface root, which the grid is then
+    /// put in, over a backdrop that hands its drags to the grid.</param>
+    public GridStand(ScrollMovement movement, int across, Vector2? gap = null, Transform? parent = null)
     {
-        Owner = new SceneObject("Grid");
+        Owner = parent is null ? new SceneObject("Grid") : new SceneObject("Grid", parent) { Layer = Layers.UI };
         Owner.SetActive(false);
         var panel = Owner.Add<UIPanel>();
         (panel.Clipping, panel.ClipRegion) = (Clipping.Hard, new Vector4(0, 0, 300, 200));
@@ -26,6 +28,8 @@ internal sealed class GridStand
         Template.Add<Widget>().Size = Cell;
         Owner.SetActive(true);
         Origin = Owner.Transform.LocalPosition;
+        if (parent is not null)
+            Hand.Backdrop(parent, View, new Vector2(300, 200));
     }
 
     /// <summary>Where the panel stands when the list shows its start.</summary>

@@ -60,37 +60,40 @@ public sealed class ScrollGridTests
         Isolated.Run(() =>
         {
             using var app = new TestApp();
-            var stand = new GridStand(movement, 3, gap: Vector2.Zero);
+            var stand = new GridStand(movement, 3, gap: Vector2.Zero, parent: UIRig.Root());
             stand.NewData(200);
             stand.Grid.SetData(stand.Template, 200, 0, stand.Fill);
 
-            // Forward is up for a vertical list, and to the left for a horizontal one.
-            stand.View.Move(stand.MainAxis * (movement == ScrollMovement.Vertical ? way : -way));
-            app.Step();
+            Hand.Drag(app, way * stand.Forward.XY());
 
             Assert.Equal(first, stand.Grid.GetCurrentIndex());
             stand.AssertShowsItsEntries();
         });
 
     [Theory]
-    [InlineData(100, true)]
-    [InlineData(5, false)] // all of it fits in the pool, so it is left where it was pulled
-    public void A_list_pulled_before_its_start_springs_back_after_the_drag(int count, bool springsBack) =>
-        Isolated.Run(() =>
-        {
-            using var app = new TestApp();
-            var stand = new GridStand(ScrollMovement.Vertical, 1);
-            stand.NewData(count);
-            stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
-            var start = stand.Owner.Transform.LocalPosition;
+    [InlineData(ScrollMovement.Vertical, 100, -60, true)]
+    [InlineData(ScrollMovement.Vertical, 7, -60, true)] // longer than the capacity of eight less two
+    [InlineData(ScrollMovement.Vertical, 6, -60, false)] // left where it was pulled
+    [InlineData(ScrollMovement.Vertical, 100, 30, false)] // moved on, not pulled before the start
+    [InlineData(ScrollMovement.Horizontal, 100, -60, true)]
+    [InlineData(ScrollMovement.Horizontal, 100, 30, false)]
+    public void A_list_pulled_before_its_start_springs_back_after_the_drag(
+        ScrollMovement movement, int count, float distance, bool springsBack) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(movement, 1, parent: UIRig.Root());
 
-            stand.View.Move(new Vector2(0, -60));
-            stand.View.DragFinished?.Invoke();
-            app.StepFor(2);
+        // Cells that the scroll view cannot measure, which it does not bring back within its ends by itself.
+        stand.Template.Get<Widget>()!.DestroyNow();
+        stand.NewData(count);
+        stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
 
-            Assert.Equal(0, stand.Grid.GetCurrentIndex());
-            Assert.Equal(springsBack, stand.Owner.Transform.LocalPosition == start);
-        });
+        Hand.Drag(app, distance * stand.Forward.XY());
+
+        Assert.Equal(0, stand.Grid.GetCurrentIndex());
+        var at = stand.Owner.Transform.LocalPosition;
+        Assert.True(springsBack == (at == stand.Origin), $"the list rests at {at}");
+    });
 
     [Theory]
     [InlineData(0, 32)] // eight rows of four: the six that the view of 200 holds, and two
