@@ -172,7 +172,7 @@ public class PrecomputedListTests
 
     /// <summary>
     /// The line that a jump puts at the start of the view: a list that follows the panel glides to the line asked
-    /// for; one that follows the clip offset shows the line of the entry, or of the start for one beyond the end, but
+    /// for, and goes back to the start for a smaller count; one that follows the clip offset shows the line of the entry, or of the start for one beyond the end, but
     /// no later a line than the one that still fills the view to the last line; null where the move leaves it open.
     /// Worked out before the move.
     /// </summary>
@@ -182,7 +182,14 @@ public class PrecomputedListTests
         var count = move == Move.Recount ? number : rig.Count;
         if (rig.List is UIScrollViewEx)
         {
-            var line = move switch { Move.Jump => number / 3, Move.Reposition => entry / 3, _ => -1 };
+            // A smaller count starts the list over, where the scroll view can find its start.
+            var line = move switch
+            {
+                Move.Jump => number / 3,
+                Move.Reposition => entry / 3,
+                Move.Extend when number < rig.Count && number > 0 => 0,
+                _ => -1,
+            };
             return line >= 0 && line * 3 < count ? line : null;
         }
 
