@@ -171,10 +171,10 @@ public class PrecomputedListTests
     }
 
     /// <summary>
-    /// The line that a jump puts at the start of the view: a list that follows the panel glides to the line asked
-    /// for, and goes back to the start for a smaller count; one that follows the clip offset shows the line of the entry, or of the start for one beyond the end, but
-    /// no later a line than the one that still fills the view to the last line; null where the move leaves it open.
-    /// Worked out before the move.
+    /// The line that a move puts at the start of the view, worked out before the move: a list that follows the panel
+    /// glides to the line asked for, and goes back to the start for a smaller count; one that follows the clip offset
+    /// shows the line of the entry, or of the start for one beyond the end, but no later a line than the one that
+    /// still fills the view to the last line; null where the move leaves it open.
     /// </summary>
     private static int? LineAfter(ListRig rig, Move move, int number)
     {
