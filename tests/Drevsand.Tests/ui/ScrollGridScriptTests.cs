@@ -98,4 +98,37 @@ public sealed class ScrollGridScriptTests
             assertEqual("", table.concat(misnumbered, " "))
             """);
     });
+
+    [Theory]
+    [InlineData("grid:ScrollTo(9)", "32 33 34 35")] // one row leaves the window and the next comes in
+    [InlineData("grid:InsertIndex(1)", "0")] // the last item of the full pool takes the new first entry
+    [InlineData("grid:RemoveIndex(2)", "31")] // the item of the entry taken out moves to the end
+    [InlineData("grid:UpdateIndex(3)", "2")]
+    [InlineData("grid:UpdateIndex(40)", "")] // not in the window
+    [InlineData("grid:UpdateIndexRange(30, 40)", "29 30 31")]
+    [InlineData("grid:UpdateIndexRange(5, 4)", "")]
+    public void A_script_call_fills_only_the_items_whose_entry_it_changes(string call, string filled) =>
+        Isolated.Run(() =>
+        {
+            using var game = new TestGame();
+            var stand = new GridStand(ScrollMovement.Vertical, 4);
+            game.Run("grid, template = ...", stand.Grid, stand.Template);
+            game.Play($$"""
+                -- Rows of four cells of 40 by 30, 4 and 6 apart, in a pool of 32; a filled item must stand in the cell
+                -- of its entry.
+                filled = {}
+                grid:SetData(template, 100, 0, function(item, dataIndex)
+                    local at = item.Transform.LocalPosition
+                    local x, y = (dataIndex % 4 - 1.5) * 44, -math.floor(dataIndex / 4) * 36 - 15
+                    local placed = math.abs(at.x - x) < 0.01 and math.abs(at.y - y) < 0.01
+                    table.insert(filled, placed and tostring(dataIndex) or "misplaced" .. dataIndex)
+                end)
+                filled = {}
+                {{call}}
+                waitFrames(1)
+                table.sort(filled)
+                """);
+
+            Assert.Equal(filled, game.Read<string>("table.concat(filled, ' ')"));
+        });
 }
