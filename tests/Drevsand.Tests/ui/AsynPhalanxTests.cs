@@ -59,6 +59,45 @@ public class AsynPhalanxTests
         Assert.Equal(7, grid.items.Count);
     });
 
+    [Theory]
+    [InlineData(6, 4, "Middle", -150, 0)] // a first row of four cells, 100 apart
+    [InlineData(6, 4, "Right", -300, 0)]
+    [InlineData(6, 4, "Center", 0, -150)] // more items than a row holds: all four rows
+    [InlineData(6, 4, "Bottom", 0, -300)]
+    [InlineData(3, 4, "Middle", -100, 0)] // a row of three
+    [InlineData(3, 4, "Right", -200, 0)]
+    [InlineData(3, 4, "Center", 0, -100)] // one row, measured by its items
+    [InlineData(3, 4, "Bottom", 0, -200)]
+    [InlineData(4, 3, "Center", 0, -150)] // no more items than a row holds: still measured by its items
+    [InlineData(5, 3, "Bottom", 0, -200)]
+    public void A_grid_aligns_from_its_home_position_by_the_cells_that_it_fills(
+        int count, int rows, string alignment, float x, float y) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var grid = Grid(isRowFirst: true);
+        grid.Build<AsynPhalanxItem, object?>(rows, 4, Data(count));
+        var home = new Vector3(500, 300, 7);
+        grid.Transform.LocalPosition = home;
+
+        Action align = alignment switch
+        {
+            "Middle" => grid.AlignMiddle,
+            "Right" => grid.AlignRight,
+            "Center" => grid.AlignCenter,
+            _ => grid.AlignBottom,
+        };
+        align();
+        Assert.Equal(home + new Vector3(x, y, 0), grid.Transform.LocalPosition);
+
+        // Aligning again takes where the grid now is as its home, unless it keeps the home that it has.
+        align();
+        Assert.Equal(home + new Vector3(2 * x, 2 * y, 0), grid.Transform.LocalPosition);
+        grid._isAligned = true;
+        align();
+        grid.AlignHomePosition();
+        Assert.Equal(home + new Vector3(x, y, 0), grid.Transform.LocalPosition);
+    });
+
     private static AsynPhalanx Grid(bool isRowFirst)
     {
         var template = new SceneObject("Cell");

@@ -11,9 +11,11 @@ internal sealed class GridStand
     public static readonly Vector2 Cell = new(40, 30);
     public static readonly Vector2 Gap = new(4, 6);
 
-    public GridStand(ScrollMovement movement, int across, Vector2? gap = null)
+    /// <param name="parent">Where a player can reach it with the mouse: an interface root, which the grid is then
+    /// put in, over a backdrop that hands its drags to the grid.</param>
+    public GridStand(ScrollMovement movement, int across, Vector2? gap = null, Transform? parent = null)
     {
-        Owner = new SceneObject("Grid");
+        Owner = parent is null ? new SceneObject("Grid") : new SceneObject("Grid", parent) { Layer = Layers.UI };
         Owner.SetActive(false);
         var panel = Owner.Add<UIPanel>();
         (panel.Clipping, panel.ClipRegion) = (Clipping.Hard, new Vector4(0, 0, 300, 200));
@@ -25,7 +27,13 @@ internal sealed class GridStand
         Template = new SceneObject("Cell", new SceneObject("Templates").Transform);
         Template.Add<Widget>().Size = Cell;
         Owner.SetActive(true);
+        Origin = Owner.Transform.LocalPosition;
+        if (parent is not null)
+            Hand.Backdrop(parent, View, new Vector2(300, 200));
     }
+
+    /// <summary>Where the panel stands when the list shows its start.</summary>
+    public Vector3 Origin { get; }
 
     public SceneObject Owner { get; }
 
@@ -46,6 +54,22 @@ internal sealed class GridStand
     public Transform Root => Owner.Transform.Find("ROOT")!;
 
     public Vector2 MainAxis => View.Movement == ScrollMovement.Horizontal ? Vector2.UnitX : Vector2.UnitY;
+
+    /// <summary>The way the panel moves as the list scrolls on: up in a vertical list, left in a horizontal.</summary>
+    public Vector3 Forward => View.Movement == ScrollMovement.Horizontal ? -Vector3.UnitX : Vector3.UnitY;
+
+    /// <summary>From one line to the next, along the scroll direction.</summary>
+    public float LineStep => Vector2.Dot(Cell + Grid._spaceSize, MainAxis);
+
+    /// <summary>The most items of a list whose capacity is left to it: the lines in view, and two.</summary>
+    public int Capacity => Across * ((int)MathF.Ceiling((ViewLength + GapAlong) / LineStep) + 2);
+
+    /// <summary>The entries of the lines that the view shows whole.</summary>
+    public int ShownWhole => Across * (int)MathF.Floor((ViewLength + GapAlong) / LineStep);
+
+    private float GapAlong => Vector2.Dot(Grid._spaceSize, MainAxis);
+
+    private float ViewLength => View.Movement == ScrollMovement.Horizontal ? 300 : 200;
 
     private int _nextEntry;
 
@@ -103,6 +127,41 @@ internal sealed class GridStand
         return View.Movement == ScrollMovement.Horizontal
             ? new Vector3((Cell.X / 2) + (line * step.X), across * step.Y, 0)
             : new Vector3(across * step.X, (-line * step.Y) - (Cell.Y / 2), 0);
+    }
+
+    /// <summary>Where the panel stands once the list has scrolled on by a distance from its start.</summary>
+    public Vector3 Scrolled(float distance) => Origin + (Forward * distance);
+
+    /// <summary>
+    /// Where a jump to an entry, from 1, puts the panel: with that entry's line at the start of the view, but never
+    /// beyond the last page, counted in whole lines; null where the jump does nothing, beyond 1 in an empty list.
+    /// </summary>
+    public Vector3? JumpTarget(int index, int count)
+    {
+        if (index > 1 && count <= 0)
+            return null;
+
+        var entry = index <= 1 ? 0 : Math.Min(index - 1, count - 1);
+        var fit = (int)MathF.Floor((ViewLength + GapAlong) / LineStep * Across);
+        var wholeLines = (count + Across - 1) / Across * Across;
+        entry = count >= fit ? Math.Min(entry, wholeLines - fit) : 0;
+        return Scrolled(entry / Across * LineStep);
+    }
+
+    /// <summary>The first entry of the line at the start of the view, once a line has left it by 20 units.</summary>
+    public int FirstShown(Vector3 panel)
+    {
+        return (int)MathF.Truncate((GapAlong - 20 + Vector3.Dot(panel - Origin, Forward)) / LineStep) * Across;
+    }
+
+    /// <summary>Checks that the panel stands where it should, and that the clipped area stayed where it was.</summary>
+    public void AssertPanelAt(Vector3 expected, string after)
+    {
+        var panel = Grid.Get<UIPanel>()!;
+        var at = Owner.Transform.LocalPosition;
+        Assert.True(Vector3.Distance(expected, at) < 0.01f, $"the panel is at {at}, not {expected}, after {after}");
+        var offset = panel.ClipOffset + (at - Origin).XY();
+        Assert.True(offset.Length() < 0.01f, $"the clipped area moved by {offset} after {after}");
     }
 
     private int IndexAt(Vector3 position)

@@ -19,12 +19,19 @@ internal sealed class ListRig : IDisposable
     private readonly UIScrollView _view;
     private readonly Transform _root;
     private readonly bool _followsClip;
+    private readonly SceneObject _backdrop;
 
-    public ListRig(Transform parent, bool followsClip, ScrollMovement movement)
+    /// <param name="measured">
+    /// Whether the cells are widgets. The scroll view brings content that it can measure back within its ends by
+    /// itself; without that, only the list does.
+    /// </param>
+    public ListRig(Transform parent, bool followsClip, ScrollMovement movement, bool measured = true)
     {
         (_followsClip, IsHorizontal) = (followsClip, movement == ScrollMovement.Horizontal);
         _template = new SceneObject("Cell") { Layer = Layers.UI };
-        _template.Add<Widget>().Size = _item;
+        if (measured)
+            _template.Add<Widget>().Size = _item;
+
         _template.SetActive(false);
 
         Owner = new SceneObject("List", parent) { Layer = Layers.UI };
@@ -39,6 +46,8 @@ internal sealed class ListRig : IDisposable
         List._gridSize = !followsClip ? new Vector2(3, 3) : IsHorizontal ? new Vector2(4, 3) : new Vector2(3, 4);
         Owner.SetActive(true);
         _root = Owner.Transform.Find("ROOT")!;
+
+        _backdrop = Hand.Backdrop(parent, _view, size);
     }
 
     public SceneObject Owner { get; }
@@ -66,20 +75,30 @@ internal sealed class ListRig : IDisposable
 
     public void Recount(int count) => Count = count;
 
-    /// <summary>Drags the content forward (positive) or back over a few frames, and lets it go.</summary>
+    /// <summary>Drags the content forward (positive) or back with the mouse, and lets it come to rest.</summary>
     public void Drag(TestApp app, float distance)
     {
-        _view.DragStarted?.Invoke();
-        for (var i = 0; i < 4; i++)
-        {
-            _view.Move(IsHorizontal ? new Vector2(-distance / 4, 0) : new Vector2(0, distance / 4));
-            app.Step();
-        }
-
-        _view.DragFinished?.Invoke();
-        _view.Stopped?.Invoke();
+        Hand.Drag(app, IsHorizontal ? new Vector2(-distance, 0) : new Vector2(0, distance));
         Settle(app);
         app.Step(3);
+    }
+
+    /// <summary>
+    /// Fails unless the list stands with a line at the start of its view, and the clipped area stayed where it was.
+    /// </summary>
+    public void ExpectAtLine(int line, string after)
+    {
+        var at = Owner.Transform.LocalPosition;
+        var expected = IsHorizontal ? new Vector2(-line * _step.X, at.Y) : new Vector2(at.X, line * _step.Y);
+        Assert.True(Vector2.Distance(expected, at.XY()) < 0.01f, $"the list is at {at}, not {expected}, after {after}");
+        ExpectClipStill(after);
+    }
+
+    /// <summary>Fails unless the clip offset undid every move of the panel, so the view stayed put on screen.</summary>
+    public void ExpectClipStill(string after)
+    {
+        var moved = Panel.ClipOffset + Owner.Transform.LocalPosition.XY();
+        Assert.True(moved.Length() < 0.01f, $"the clipped area moved by {moved} after {after}");
     }
 
     /// <summary>Lets a spring that moves the panel arrive.</summary>
@@ -130,6 +149,7 @@ internal sealed class ListRig : IDisposable
     {
         Owner.DestroyNow();
         _template.DestroyNow();
+        _backdrop.DestroyNow();
     }
 
     private static bool Overlaps(Rect view, Vector2 cell) =>

@@ -4,8 +4,12 @@ public class PrecomputedListScriptTests
 {
     // Makes a list of 80 × 40 cells, 6 and 4 apart, in a view of three cells by four lines.
     private const string Lists = """
-        fills = {}
-        function fill(item, entry, slot) fills[item] = entry end
+        -- Each item is made under "ROOT" after the one before, so its place there is its slot in the pool.
+        fills, misslotted = {}, {}
+        function fill(item, entry, slot)
+            fills[item] = entry
+            if item.Transform.SiblingIndex ~= slot then table.insert(misslotted, slot .. ":" .. item.Name) end
+        end
 
         cell = SceneObject("Cell")
         cell:Add("Widget").Size = Vector2(80, 40)
@@ -45,6 +49,7 @@ public class PrecomputedListScriptTests
             list:SetData(cell, 30, 20, fill, function(items) made = items end)
             waitFrames(4)
             assertEqual(18, #made)
+            for n = 1, 18 do assertEqual(root:GetChild(n - 1), made[n]) end
             assertEqual(20, shown(root, "item_2_20"))
             assertEqual(Vector3(212, -284, 0), root:Find("item_2_20").LocalPosition)
             assertEqual(Vector2(0, -264), panel.ClipOffset)
@@ -65,6 +70,7 @@ public class PrecomputedListScriptTests
             empty:SetData(cell, 0, 0, fill)
             waitFrames(4)
             assertEqual(0, emptyRoot.ChildCount)
+            assertEqual("", table.concat(misslotted, " "))
             """);
     });
 
@@ -87,12 +93,15 @@ public class PrecomputedListScriptTests
             long:GotoIndex(450)
             waitUntil(function() return longRoot:Find("Item151-1351") end)
             assertEqual(1351, shown(longRoot, "Item151-1351"))
+            long:UpdateItem()
+            assertEqual(1351, shown(longRoot, "Item151-1351"))
             assertFails("the list has no such line", function() long:GotoIndex(500) end)
 
             short:ResetNumAndPosition(9, 3)
             waitFrames(2)
             assertEqual(9, shortRoot.ChildCount)
             assertEqual(8, shown(shortRoot, "Item8-8"))
+            assertEqual("", table.concat(misslotted, " "))
             """);
     });
 

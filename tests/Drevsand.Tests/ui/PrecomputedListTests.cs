@@ -35,12 +35,22 @@ public class PrecomputedListTests
                 rig.SetData(count);
                 app.Step(5);
                 rig.ExpectVisibleCellsRight("set-up");
+                var gliding = false;
                 foreach (var (move, distance, number) in steps)
                 {
                     var before = rig.Items;
+
+                    // Once the wheel has turned, the toolkit keeps the list moving, over jumps too, until a drag
+                    // takes hold of it; so where it rests is the toolkit's affair.
+                    var line = gliding ? null : LineAfter(rig, move, number);
+                    gliding = move != Move.Drag && (gliding || move == Move.Wheel);
                     Do(app, rig, move, distance, number);
                     app.Step(2);
-                    rig.ExpectVisibleCellsRight($"{move} {distance} {number}");
+                    var after = $"{move} {distance} {number}";
+                    rig.ExpectVisibleCellsRight(after);
+                    rig.ExpectClipStill(after);
+                    if (line is { } start)
+                        rig.ExpectAtLine(start, after);
                     if (move is Move.Drag or Move.Wheel or Move.Jump)
                         Assert.Equal(before, rig.Items);
                 }
@@ -49,22 +59,29 @@ public class PrecomputedListTests
     });
 
     [Theory]
-    [InlineData(16, true)] // shorter than the capacity less one
-    [InlineData(17, false)]
-    public void A_list_that_follows_the_panel_springs_back_from_a_pull_before_its_start_when_it_is_short(
-        int count, bool springsBack) => Isolated.Run(() =>
+    [InlineData(false, ScrollMovement.Vertical, 16, -60, true)] // shorter than the capacity less one
+    [InlineData(false, ScrollMovement.Vertical, 17, -60, false)]
+    [InlineData(false, ScrollMovement.Vertical, 16, 30, false)] // moved on, not pulled before the start
+    [InlineData(false, ScrollMovement.Horizontal, 16, -60, true)]
+    [InlineData(false, ScrollMovement.Horizontal, 16, 30, false)]
+    [InlineData(true, ScrollMovement.Vertical, 17, -60, true)] // shorter than the pool
+    [InlineData(true, ScrollMovement.Vertical, 18, -60, false)]
+    [InlineData(true, ScrollMovement.Vertical, 17, 30, false)]
+    [InlineData(true, ScrollMovement.Horizontal, 17, -60, true)]
+    [InlineData(true, ScrollMovement.Horizontal, 17, 30, false)]
+    public void A_short_list_goes_back_to_its_start_after_a_drag_that_pulled_it_before_the_start(
+        bool followsClip, ScrollMovement movement, int count, float distance, bool back) => Isolated.Run(() =>
     {
         using var app = new TestApp();
-        using var rig = new ListRig(UIRig.Root(), followsClip: false, ScrollMovement.Vertical);
+        using var rig = new ListRig(UIRig.Root(), followsClip, movement, measured: false);
         rig.SetData(count);
         app.Step(5);
-        var origin = rig.Panel.Transform.LocalPosition;
-        Assert.Equal(springsBack, rig.View.DragFinished is not null);
 
-        rig.View.Move(new Vector2(0, -60));
-        rig.View.DragFinished?.Invoke();
-        rig.Settle(app);
-        Assert.Equal(springsBack ? origin.Y : origin.Y - 60, rig.Panel.Transform.LocalPosition.Y, 0.01f);
+        rig.Drag(app, distance);
+
+        var at = rig.Owner.Transform.LocalPosition;
+        Assert.True(back == (at.Length() < 0.01f), $"the list rests at {at}");
+        rig.ExpectClipStill("the drag");
     });
 
     [Theory]
@@ -151,6 +168,44 @@ public class PrecomputedListTests
                 list.ResetPostion(entry);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The line that a move puts at the start of the view, worked out before the move: a list that follows the panel
+    /// glides to the line asked for, and goes back to the start for a smaller count; one that follows the clip offset
+    /// shows the line of the entry, or of the start for one beyond the end, but no later a line than the one that
+    /// still fills the view to the last line; null where the move leaves it open.
+    /// </summary>
+    private static int? LineAfter(ListRig rig, Move move, int number)
+    {
+        var entry = Math.Min(number, Math.Max(rig.Count - 1, 0));
+        var count = move == Move.Recount ? number : rig.Count;
+        if (rig.List is UIScrollViewEx)
+        {
+            // A smaller count starts the list over, where the scroll view can find its start.
+            var line = move switch
+            {
+                Move.Jump => number / 3,
+                Move.Reposition => entry / 3,
+                Move.Extend when number < rig.Count && number > 0 => 0,
+                _ => -1,
+            };
+            return line >= 0 && line * 3 < count ? line : null;
+        }
+
+        var shown = move switch
+        {
+            Move.Jump => number,
+            Move.Reposition => entry,
+            Move.Recount => Math.Min(entry, number),
+            _ => -1,
+        };
+        if (shown < 0)
+            return null;
+
+        var lastLine = ((count + 2) / 3) - 1;
+        var first = shown >= count ? 0 : shown / 3;
+        return Math.Min(first, Math.Max(lastLine - 3, 0));
     }
 
     /// <summary>Glides to a line, or fails where the line has no entry.</summary>

@@ -69,6 +69,23 @@ public sealed class ScratchOffTests
         Assert.Equal(heard == "", card.m_bEnableOp);
     });
 
+    [Theory]
+    // Counted from the first press, the second comes 32 frames of 1/32 s later, in the very frame in which the second
+    // is up but before rubbing is switched on in it, or a frame after that.
+    [InlineData(0.88, false)]
+    [InlineData(0.91, true)]
+    public void Rubbing_begins_a_second_after_the_first_press(double wait, bool paints) => Isolated.Run(() =>
+    {
+        using var game = new TestGame(draws: true);
+        var (card, _) = Card(game.App, textureSize: 64, radius: 2);
+        Rub(game.App, new Vector2(30, 50), new Vector2(30, 50));
+
+        game.App.StepFor(wait);
+        Rub(game.App, new Vector2(10, 10), new Vector2(50, 10));
+
+        Assert.Equal(paints, card.m_newTexture2D!.Bitmap[30, 10].A == 0);
+    });
+
     [Fact]
     public void Only_the_first_press_enables_rubbing() => Isolated.Run(() =>
     {

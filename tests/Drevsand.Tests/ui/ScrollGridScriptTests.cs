@@ -83,4 +83,79 @@ public sealed class ScrollGridScriptTests
 
         Assert.Equal(8, stand.Items().Count(item => item.Owner.IsActive));
     });
+
+    [Fact]
+    public void A_script_is_told_of_every_item_in_the_order_made_and_fills_each_by_its_number() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        game.Run("grid, template = ...", stand.Grid, stand.Template);
+        game.Play("""
+            -- The items are made under "ROOT" one after another, so their order there is the order made.
+            local root = grid.Transform:Find("ROOT")
+            local made, misnumbered, moved = {}, {}, 0
+            local function fill(item, dataIndex, itemIndex)
+                if root:GetChild(itemIndex).Owner ~= item then table.insert(misnumbered, item.Name) end
+                -- An item is named after its place in the window, which scrolling changes.
+                if item.Name ~= "Item" .. itemIndex .. "-" .. dataIndex then moved = moved + 1 end
+            end
+            local function told(items) made = items end
+            local function expectMadeInOrder(count)
+                assertEqual(count, #made)
+                for n = 1, count do assertEqual(root:GetChild(n - 1), made[n]) end
+            end
+
+            grid:SetData(template, 100, 0, fill, told)
+            expectMadeInOrder(32)
+
+            -- A few rows on, the first items come in again at the end of the window.
+            for _, entry in ipairs({ 9, 17, 25 }) do
+                grid:ScrollTo(entry)
+                waitFrames(1)
+            end
+            assert(moved > 0, "every item kept the place in the window that it was made for")
+
+            -- A shorter list keeps the rest as spares, and the script is still told of them.
+            grid:SetData(template, 10, 0, fill, told)
+            expectMadeInOrder(32)
+            grid:SetData(template, 200, 40, fill, told)
+            expectMadeInOrder(40)
+            grid:ScrollTo(13)
+            waitFrames(1)
+            assertEqual("", table.concat(misnumbered, " "))
+            """);
+    });
+
+    [Theory]
+    [InlineData("grid:ScrollTo(9)", "32 33 34 35")] // one row leaves the window and the next comes in
+    [InlineData("grid:InsertIndex(1)", "0")] // the last item of the full pool takes the new first entry
+    [InlineData("grid:RemoveIndex(2)", "31")] // the item of the entry taken out moves to the end
+    [InlineData("grid:UpdateIndex(3)", "2")]
+    [InlineData("grid:UpdateIndex(40)", "")] // not in the window
+    [InlineData("grid:UpdateIndexRange(30, 40)", "29 30 31")]
+    [InlineData("grid:UpdateIndexRange(5, 4)", "")]
+    public void A_script_call_fills_only_the_items_whose_entry_it_changes(string call, string filled) =>
+        Isolated.Run(() =>
+        {
+            using var game = new TestGame();
+            var stand = new GridStand(ScrollMovement.Vertical, 4);
+            game.Run("grid, template = ...", stand.Grid, stand.Template);
+            game.Play($$"""
+                -- Rows of four cells of 40 by 30, 4 and 6 apart, in a pool of 32; a filled item must stand in the cell
+                -- of its entry.
+                filled = {}
+                grid:SetData(template, 100, 0, function(item, dataIndex)
+                    local at = item.Transform.LocalPosition
+                    local x, y = (dataIndex % 4 - 1.5) * 44, -math.floor(dataIndex / 4) * 36 - 15
+                    local placed = math.abs(at.x - x) < 0.01 and math.abs(at.y - y) < 0.01
+                    table.insert(filled, placed and tostring(dataIndex) or "misplaced" .. dataIndex)
+                end)
+                filled = {}
+                {{call}}
+                waitFrames(1)
+                table.sort(filled)
+                """);
+
+            Assert.Equal(filled, game.Read<string>("table.concat(filled, ' ')"));
+        });
 }

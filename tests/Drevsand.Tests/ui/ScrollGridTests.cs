@@ -35,9 +35,11 @@ public sealed class ScrollGridTests
                     stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
                     app.Step();
                     stand.AssertShowsItsEntries();
+                    var panel = stand.Origin;
                     foreach (var (step, way, index) in sequence)
                     {
-                        Apply(app, stand, step, way, index);
+                        panel = Apply(app, stand, step, way, index, panel);
+                        stand.AssertPanelAt(panel, $"{step} {way} {index}");
                         stand.AssertShowsItsEntries();
                     }
                 }
@@ -58,37 +60,40 @@ public sealed class ScrollGridTests
         Isolated.Run(() =>
         {
             using var app = new TestApp();
-            var stand = new GridStand(movement, 3, gap: Vector2.Zero);
+            var stand = new GridStand(movement, 3, gap: Vector2.Zero, parent: UIRig.Root());
             stand.NewData(200);
             stand.Grid.SetData(stand.Template, 200, 0, stand.Fill);
 
-            // Forward is up for a vertical list, and to the left for a horizontal one.
-            stand.View.Move(stand.MainAxis * (movement == ScrollMovement.Vertical ? way : -way));
-            app.Step();
+            Hand.Drag(app, way * stand.Forward.XY());
 
             Assert.Equal(first, stand.Grid.GetCurrentIndex());
             stand.AssertShowsItsEntries();
         });
 
     [Theory]
-    [InlineData(100, true)]
-    [InlineData(5, false)] // all of it fits in the pool, so it is left where it was pulled
-    public void A_list_pulled_before_its_start_springs_back_after_the_drag(int count, bool springsBack) =>
-        Isolated.Run(() =>
-        {
-            using var app = new TestApp();
-            var stand = new GridStand(ScrollMovement.Vertical, 1);
-            stand.NewData(count);
-            stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
-            var start = stand.Owner.Transform.LocalPosition;
+    [InlineData(ScrollMovement.Vertical, 100, -60, true)]
+    [InlineData(ScrollMovement.Vertical, 7, -60, true)] // longer than the capacity of eight less two
+    [InlineData(ScrollMovement.Vertical, 6, -60, false)] // left where it was pulled
+    [InlineData(ScrollMovement.Vertical, 100, 30, false)] // moved on, not pulled before the start
+    [InlineData(ScrollMovement.Horizontal, 100, -60, true)]
+    [InlineData(ScrollMovement.Horizontal, 100, 30, false)]
+    public void A_list_pulled_before_its_start_springs_back_after_the_drag(
+        ScrollMovement movement, int count, float distance, bool springsBack) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(movement, 1, parent: UIRig.Root());
 
-            stand.View.Move(new Vector2(0, -60));
-            stand.View.DragFinished?.Invoke();
-            app.StepFor(2);
+        // Cells that the scroll view cannot measure, which it does not bring back within its ends by itself.
+        stand.Template.Get<Widget>()!.DestroyNow();
+        stand.NewData(count);
+        stand.Grid.SetData(stand.Template, count, 0, stand.Fill);
 
-            Assert.Equal(0, stand.Grid.GetCurrentIndex());
-            Assert.Equal(springsBack, stand.Owner.Transform.LocalPosition == start);
-        });
+        Hand.Drag(app, distance * stand.Forward.XY());
+
+        Assert.Equal(0, stand.Grid.GetCurrentIndex());
+        var at = stand.Owner.Transform.LocalPosition;
+        Assert.True(springsBack == (at == stand.Origin), $"the list rests at {at}");
+    });
 
     [Theory]
     [InlineData(0, 32)] // eight rows of four: the six that the view of 200 holds, and two
@@ -166,7 +171,8 @@ public sealed class ScrollGridTests
         stand.AssertShowsItsEntries();
     });
 
-    private static void Apply(TestApp app, GridStand stand, Step step, int way, int index)
+    /// <summary>Does a step, and answers where the panel must then stand, given where it stood.</summary>
+    private static Vector3 Apply(TestApp app, GridStand stand, Step step, int way, int index, Vector3 panel)
     {
         var grid = stand.Grid;
         var data = stand.Data;
@@ -174,26 +180,42 @@ public sealed class ScrollGridTests
         {
             case Step.Drag:
                 Scrolls(() => stand.View.Move(stand.MainAxis * way));
-                return;
+                return panel + new Vector3(stand.MainAxis * way, 0);
             case Step.Jump:
                 Scrolls(() => grid.ScrollTo(index, way > 0));
-                return;
+                return stand.JumpTarget(index, data.Count) ?? panel;
             case Step.Offset:
                 Scrolls(() => grid.SetScrollOffset(way * 4));
-                return;
+                return stand.Scrolled(way * 4);
             case Step.Insert:
                 data.Insert(Math.Clamp(index - 1, 0, data.Count), stand.NewEntry());
                 grid.InsertIndex(index);
                 break;
             case Step.Remove:
                 // Below 1 is the last entry, and beyond the count is none.
-                var at = index < 1 ? data.Count - 1 : index - 1;
-                if (at >= 0 && at < data.Count)
+                var (count, pool, first) = (data.Count, Math.Min(data.Count, stand.Capacity), grid.GetCurrentIndex());
+                var at = index < 1 ? count - 1 : index - 1;
+                if (at >= 0 && at < count)
+                {
                     data.RemoveAt(at);
+
+                    // A list shown to its end that loses its last line scrolls back by one.
+                    var lines = (count + stand.Across - 1) / stand.Across;
+                    var linesLeft = (count - 1 + stand.Across - 1) / stand.Across;
+                    if (pool < count && first + pool == count && lines == linesLeft + 1)
+                        panel -= stand.Forward * stand.LineStep;
+                }
 
                 grid.RemoveIndex(index);
                 break;
             case Step.Count:
+                // A new count keeps the lines in view where they remain, and shows them from the start of the view.
+                if (index != data.Count)
+                {
+                    var kept = Math.Max(Math.Min(stand.FirstShown(panel), index - stand.ShownWhole), 0);
+                    panel = stand.JumpTarget(kept + 1, index) ?? panel;
+                }
+
                 stand.NewData(index);
                 grid.SetNum(index);
                 grid.UpdateItem();
@@ -201,10 +223,14 @@ public sealed class ScrollGridTests
             case Step.Window:
                 grid.ResetPostion(index);
                 grid.ScrollTo(index + 1);
+                panel = stand.JumpTarget(index + 1, data.Count) ?? panel;
                 break;
             case Step.CountAndWindow:
                 stand.NewData(index);
                 grid.ResetNumAndPosition(index, Math.Abs(way));
+
+                // The scroll view's own reset has the last word, and it is the toolkit's.
+                panel = stand.Owner.Transform.LocalPosition;
                 break;
             case Step.Refill:
                 stand.NewData(data.Count);
@@ -213,6 +239,7 @@ public sealed class ScrollGridTests
         }
 
         app.Step();
+        return panel;
 
         // Scrolling reuses the items that there are.
         void Scrolls(Action scroll)

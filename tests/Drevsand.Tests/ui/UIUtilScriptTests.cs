@@ -125,4 +125,38 @@ public class UIUtilScriptTests
         game.App.Step();
         Assert.Equal((0, false), (root.Transform.ChildCount, deep.IsAlive));
     });
+
+    [Fact]
+    public void A_script_lays_out_a_grid_that_it_added_to_and_shows_its_start() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        game.Play("""
+            -- A column of rows 50 apart in a view of 200, which the player has scrolled three rows on.
+            local view = SceneObject("View")
+            view:SetActive(false)
+            local panel = view:Add("UIPanel")
+            panel.Clipping = Clipping.Hard
+            panel.ClipRegion = Vector4(0, 0, 100, 200)
+            local scroll = view:Add("UIScrollView")
+            local rows = SceneObject("Rows", view.Transform)
+            rows.Transform.LocalPosition = Vector3(0, 75, 0)
+            rows:Add("Grid").CellSize = Vector2(50, 50)
+            for i = 1, 10 do SceneObject("Row" .. i, rows.Transform):Add("Widget").Size = Vector2(50, 50) end
+            view:SetActive(true)
+            waitFrames(1)
+            local start = view.Transform.LocalPosition
+            scroll:Move(Vector2(0, 150))
+            waitFrames(1)
+            assertEqual(150, view.Transform.LocalPosition.y - start.y)
+
+            -- A row put in first, as a bag does with a new item.
+            local added = SceneObject("Added", rows.Transform)
+            added:Add("Widget").Size = Vector2(50, 50)
+            added.Transform.SiblingIndex = 0
+            Core.Utilities.UIUtil.RestGrid(rows)
+            assertEqual(start, view.Transform.LocalPosition)
+            assertEqual(Vector3(0, 0, 0), added.Transform.LocalPosition)
+            assertEqual(Vector3(0, -500, 0), rows.Transform:Find("Row10").LocalPosition)
+            """);
+    });
 }
