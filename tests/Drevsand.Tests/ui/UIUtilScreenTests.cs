@@ -1,5 +1,6 @@
 using Core;
 using Core.Utilities;
+using Widgets;
 using static Testing.TestContent;
 using Root = global::Scene;
 
@@ -90,6 +91,29 @@ public sealed class UIUtilScreenTests
 
         Assert.Contains("path=Texture_OS/Note", Assert.Single(game.App.TakeErrors()));
     });
+
+    [Fact]
+    public void An_interface_effect_opens_under_its_parent_in_the_draw_order_of_the_widget_it_is_shown_over() =>
+        Isolated.Run(() =>
+        {
+            using var game = Started(Template("Effect/UIEffect/Spark", """{ "components": { "MeshRenderer": {} } }"""));
+            var panel = new SceneObject("Bag").Add<UIPanel>();
+            (panel.RenderQueue, panel.SortingOrder) = (3500, 5);
+            var widget = new SceneObject("Icon", panel.Transform).Add<UITexture>();
+
+            game.Run(
+                """
+                local U, panel, widget = Core.Utilities.UIUtil, ...
+                local over = U.GetUIEffect("Spark", widget, widget, 2)
+                local plain = U.GetUIEffect("Spark", panel)
+                assertEqual(widget.Owner.Transform, over.Transform.Parent)
+                assertEqual(panel.Transform, plain.Transform.Parent)
+                assertEqual(5, over:Get("MeshRenderer").SortingOrder)
+                assertEqual(0, plain:Get("MeshRenderer").SortingOrder)
+                """,
+                panel,
+                widget);
+        });
 
     /// <summary>The main camera at the origin looks north with a field of view of 90 degrees.</summary>
     [Theory]
