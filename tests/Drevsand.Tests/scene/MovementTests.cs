@@ -24,6 +24,7 @@ public sealed class MovementTests
     [InlineData("###0#/##00#/##S0#/#####", 10, 45)]
     [InlineData("#0###/#00##/#0S##/#####", 10, -45)]
     [InlineData("###0#/##00#/##S0#/#####", 370, 45)] // once round, measured against the lean
+    [InlineData("###0#/###0#/##S0#/#####", 10, 10)]  // no lean past a wall, though there is room beside it
     // A wall ahead: near the axis the heading holds, farther off it turns to the side it leans to, if there is room.
     [InlineData("#####/#####/##S00/#####", 9, 9)]
     [InlineData("#####/#####/##S00/#####", -9, -9)]
@@ -57,6 +58,7 @@ public sealed class MovementTests
     [InlineData(FreeToTheEast, 0, 1, 15, false)]
     [InlineData("#######/#000###/#000###/#00000#/#00S00#/#00000#/#######", 0, 1, -15, true)]
     [InlineData(FreeToTheEast, 90, 1, -45, true)]
+    [InlineData("#######/#00000#/#00000#/#00S00#/#######", 0, 1, -45, true)] // room both ways: west first
     [InlineData("#######/#######/#00S00#/#######", 0, 1, null, false)] // no room anywhere: it stays
     public void A_blocked_player_sidesteps_by_the_least_turn_that_leads_to_room_two_units_ahead(
         string map, float angle, float speed, int? turned, bool ground) => Isolated.Run(() =>
