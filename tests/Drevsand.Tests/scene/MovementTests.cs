@@ -5,7 +5,7 @@ namespace Drevsand.Tests;
 
 /// <summary>
 /// Maps as pictures, lines separated by "/", north (world z) first and world x along each line; the player stands
-/// at the centre of the cell "S". Headings are degrees from north towards east (world x).
+/// in the cell "S". Headings are degrees from north towards east (world x).
 /// </summary>
 public sealed class MovementTests
 {
