@@ -24,6 +24,7 @@ public sealed class MovementTests
     [InlineData("###0#/##00#/##S0#/#####", 10, 45)]
     [InlineData("#0###/#00##/#0S##/#####", 10, -45)]
     [InlineData("###0#/##00#/##S0#/#####", 370, 45)] // once round, measured against the lean
+    [InlineData("###0#/##00#/##S0#/#####", -45, -45)] // a lean a right angle away is not taken
     [InlineData("###0#/###0#/##S0#/#####", 10, 10)]  // no lean past a wall, though there is room beside it
     // A wall ahead: near the axis the heading holds, farther off it turns to the side it leans to, if there is room.
     [InlineData("#####/#####/##S00/#####", 9, 9)]
