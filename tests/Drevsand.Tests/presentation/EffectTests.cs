@@ -227,6 +227,40 @@ public class EffectTests
         Assert.Equal(new Color(1, 0, 0), additive.SharedMaterial.GetColor("_TintColor"));
     });
 
+    /// <summary>Widths of 1 at the start and 0.5 at the end, scaled twice by the same call.</summary>
+    [Theory]
+    [InlineData(2, 1, 4)] // each call scales again
+    [InlineData(1, 2, 0.25f)]
+    [InlineData(3, 3, 1)]
+    [InlineData(3, 0, 1)] // no scale to come from: nothing changes
+    public void A_script_scales_the_widths_of_the_active_trails_at_or_below_an_effect_by_the_ratio_of_its_scales(
+        float particleScale, float prevScale, float scaled) => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var effect = new SceneObject("Effect");
+        var inside = new[] { effect, new SceneObject("Sword", new SceneObject("Arm", effect.Transform).Transform) };
+        var hidden = new SceneObject("Hidden", effect.Transform);
+        hidden.SetActive(false);
+        var outside = new[] { hidden, new SceneObject("Beside") };
+        foreach (var trail in inside.Concat(outside).Select(go => go.Add<TrailRenderer>()))
+            (trail.StartWidth, trail.EndWidth) = (1, 0.5f);
+
+        game.Run(
+            """
+            local effect, particleScale, prevScale = ...
+            for _ = 1, 2 do Util.SetParticleScale(effect.Transform, particleScale, prevScale, true) end
+            """,
+            effect,
+            particleScale,
+            prevScale);
+
+        Assert.All(inside, go => Assert.Equal((scaled, scaled / 2), Widths(go)));
+        Assert.All(outside, go => Assert.Equal((1f, 0.5f), Widths(go)));
+
+        static (float, float) Widths(SceneObject go) =>
+            go.Get<TrailRenderer>() is { } trail ? (trail.StartWidth, trail.EndWidth) : default;
+    });
+
     private static MeshRenderer Painted(Transform? parent, string shader)
     {
         var renderer = new SceneObject().Add<MeshRenderer>();

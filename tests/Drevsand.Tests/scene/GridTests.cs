@@ -130,4 +130,32 @@ public sealed class GridTests
 
         Assert.Equal(new Vector2(row, col), grid.GetNodePosByAngelEx(5, 5, angle));
     }
+
+    /// <summary>
+    /// A step from the cell at row (z) 3 and col (x) 3 of an open field, in which the cells at the given rows and
+    /// cols are blocked.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 4, "", 135)]        // along a row: the side towards row 2 first
+    [InlineData(3, 4, "2,4", 45)]
+    [InlineData(3, 4, "2,4 4,4", 90)]  // no side with room: straight on
+    [InlineData(4, 3, "", -45)]        // along a col: the side towards col 2 first
+    [InlineData(4, 3, "4,2", 45)]
+    [InlineData(4, 3, "4,2 4,4", 0)]
+    [InlineData(4, 4, "", 45)]         // not along an axis: no lean
+    public void A_lean_heads_for_the_first_cell_beside_the_target_that_has_room(
+        int tRow, int tCol, string blocked, int heading)
+    {
+        var map = Enumerable.Repeat("0000000", 7).Select(line => line.ToCharArray()).ToArray();
+        foreach (var cell in blocked.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (row, col) = (cell[0] - '0', cell[2] - '0');
+            map[6 - row][col] = '#';
+        }
+
+        string[] lines = [.. map.Select(line => new string(line))];
+        var grid = new Grid(Grid(lines), Areas(lines));
+
+        Assert.Equal(heading, grid._GetLeanAngel(3, 3, tRow, tCol));
+    }
 }
