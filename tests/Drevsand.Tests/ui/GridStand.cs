@@ -13,9 +13,12 @@ internal sealed class GridStand
 
     /// <param name="parent">Where a player can reach it with the mouse: an interface root, which the grid is then
     /// put in, over a backdrop that hands its drags to the grid.</param>
-    public GridStand(ScrollMovement movement, int across, Vector2? gap = null, Transform? parent = null)
+    /// <param name="at">Where the list stands at its start, in its parent.</param>
+    public GridStand(
+        ScrollMovement movement, int across, Vector2? gap = null, Transform? parent = null, Vector3 at = default)
     {
         Owner = parent is null ? new SceneObject("Grid") : new SceneObject("Grid", parent) { Layer = Layers.UI };
+        Owner.Transform.LocalPosition = at;
         Owner.SetActive(false);
         var panel = Owner.Add<UIPanel>();
         (panel.Clipping, panel.ClipRegion) = (Clipping.Hard, new Vector4(0, 0, 300, 200));

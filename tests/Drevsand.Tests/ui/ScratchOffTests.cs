@@ -35,6 +35,31 @@ public sealed class ScratchOffTests
         Assert.Equal("OnOpBegan:Card", game.Read<string>("table.concat(heard, ' ')"));
     });
 
+    [Fact]
+    public void A_rub_paints_round_discs_and_stops_at_the_edges_of_the_picture() => Isolated.Run(() =>
+    {
+        using var game = new TestGame(draws: true);
+        var (card, _) = Card(game.App, textureSize: 32, radius: 3);
+        game.Run(Listening, card);
+        card.SetEnableOp(true);
+
+        // Short rubs, each a disc at the pixel under the press and one under the release, one pixel on: in the
+        // middle, and at two opposite corners, where a disc reaches past the picture.
+        Rub(game.App, new Vector2(32, 32), new Vector2(34, 32));
+        Rub(game.App, new Vector2(1, 1), new Vector2(3, 1));
+        Rub(game.App, new Vector2(63, 63), new Vector2(61, 63));
+
+        // A disc of radius 3 covers offsets from -3 to 2 that lie within 3 of its centre, here (16, 16) and (17, 16).
+        var copy = card.m_newTexture2D!.Bitmap;
+        foreach (var (x, y, cleared) in new[] { (14, 14, true), (16, 13, true), (20, 16, false), (13, 13, false),
+            (16, 19, false), (0, 0, true), (3, 2, true), (4, 3, false), (31, 31, true), (28, 29, true),
+            (27, 28, false) })
+            Assert.True(cleared == (copy[x, y].A == 0), $"({x}, {y}) should be {(cleared ? "" : "un")}cleared");
+
+        Assert.Empty(game.App.TakeErrors());
+        Assert.Equal("OnOpBegan:Card", game.Read<string>("table.concat(heard, ' ')"));
+    });
+
     [Theory]
     [InlineData(0.4f, false)] // within the least movement
     [InlineData(2f, true)]

@@ -57,6 +57,59 @@ public sealed class ScrollGridScriptTests
         Assert.Equal(32, stand.Items().Length);
     });
 
+    [Theory]
+    [InlineData(ScrollMovement.Vertical)]
+    [InlineData(ScrollMovement.Horizontal)]
+    public void A_script_moves_a_list_that_stands_off_its_parents_origin_by_offset_index_and_spring(
+        ScrollMovement movement) => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var stand = new GridStand(movement, 4, at: new Vector3(70, 130, 0));
+        game.Run("grid, template, step = ...", stand.Grid, stand.Template, stand.LineStep);
+        game.Play("""
+            local filled = {}
+            grid:SetData(template, 100, 0, function(item, dataIndex) filled[dataIndex] = true end)
+
+            grid:SetScrollOffset(50)
+            assertEqual(50, grid:GetScrollOffset())
+
+            -- Counted from 0, the 41st entry starts the eleventh line; one line before it is still counted as shown.
+            grid:GotoIndex(40)
+            assertEqual(10 * step, grid:GetScrollOffset())
+            assertEqual(37, grid:GetFirstShowIndex())
+
+            -- The window moves to start at entry 60 and fills the items that move, and the panel stays.
+            filled = {}
+            grid:ResetPostion(60)
+            assert(filled[90] and not filled[60], "the window did not fill just what moved in")
+            assertEqual(10 * step, grid:GetScrollOffset())
+
+            grid:ScrollTo(1, true)
+            waitFrames(1)
+            local partway = grid:GetScrollOffset()
+            assert(partway > 0 and partway < 10 * step, "the spring went at once, to " .. partway)
+            waitFrames(120)
+            assert(math.abs(grid:GetScrollOffset()) < 0.5, "the spring stopped at " .. grid:GetScrollOffset())
+            """);
+
+        Assert.Equal(stand.Scrolled(0).Rounded(), stand.Owner.Transform.LocalPosition.Rounded());
+    });
+
+    [Theory]
+    [InlineData(Clipping.Hard, 300, 200, 300, 200)]
+    [InlineData(Clipping.Hard, 301, 201, 300, 200)] // an odd length loses its last pixel
+    [InlineData(Clipping.Soft, 300, 200, 292, 188)] // less the softness of 4 by 6 on each side
+    public void The_view_that_a_list_fills_is_its_clip_less_a_soft_edge(
+        Clipping clipping, int width, int height, int usableWidth, int usableHeight) => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        var stand = new GridStand(ScrollMovement.Vertical, 4);
+        var panel = stand.Owner.Get<UIPanel>()!;
+        (panel.Clipping, panel.ClipRegion, panel.ClipSoftness) = (clipping, new(0, 0, width, height), new(4, 6));
+
+        Assert.Equal((usableWidth, usableHeight), (stand.Grid._getViewWidth(), stand.Grid._getViewHeight()));
+    });
+
     [Fact]
     public void Each_callback_is_optional_and_nil_stops_the_one_before() => Isolated.Run(() =>
     {
