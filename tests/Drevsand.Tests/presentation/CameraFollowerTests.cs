@@ -3,12 +3,13 @@ namespace Drevsand.Tests;
 public sealed class CameraFollowerTests
 {
     /// <summary>A camera that keeps a target in view, at (10, 0, 5) and then one unit farther along x.</summary>
+    /// <param name="height">Above the target; 1 unless another is set.</param>
     [Theory]
-    [InlineData(true, 0, 0, 0, 34, -45, 14)]
-    [InlineData(true, 6, 90, -4, 40, 45, 10)] // the adjustments add to the angles and the distance
-    [InlineData(false, 0, 0, 0, 0, 0, 0)]     // not looking: the camera stays where it was put
-    public void A_locked_camera_looks_down_at_its_target_from_its_angle_and_distance(
-        bool lookMode, float angleAdd, float turnAdd, float distanceAdd, float angle, float turn, float distance) =>
+    [InlineData(true, 0, 0, 0, null, 34, -45, 14)] // all as they are at first
+    [InlineData(true, 6, 90, -4, 2.5f, 40, 45, 10)] // the adjustments add to the angles and the distance
+    [InlineData(false, 0, 0, 0, null, 0, 0, 0)] // not looking: the camera stays where it was put
+    public void A_locked_camera_looks_down_at_its_target_from_its_angle_and_distance(bool lookMode, float angleAdd,
+        float turnAdd, float distanceAdd, float? height, float angle, float turn, float distance) =>
         Isolated.Run(() =>
         {
             using var app = new TestApp();
@@ -16,7 +17,11 @@ public sealed class CameraFollowerTests
             var camera = new SceneObject("Lock Camera").Add<Camera>();
             camera.Transform.Position = new Vector3(-3, -3, -3);
             var locked = camera.Owner.Add<LockTargetCamera>();
-            (locked.target, locked.LookMode) = (target, lookMode);
+            locked.target = target;
+            if (!lookMode)
+                locked.LookMode = false;
+            if (height is { } above)
+                locked.cameraOffsetY = above;
             (locked.cameraAngleAdd, locked.cameraLensRotationAdd, locked.cameraDistanceAdd) =
                 (angleAdd, turnAdd, distanceAdd);
 
@@ -31,11 +36,11 @@ public sealed class CameraFollowerTests
                     continue;
                 }
 
-                // Above the target by its offset of 1, and as far back along the view as the distance.
+                // Above the target by its height, and as far back along the view as the distance.
                 var (pitch, yaw) = (float.DegreesToRadians(angle), float.DegreesToRadians(turn));
                 var level = MathF.Cos(pitch);
                 var view = new Vector3(MathF.Sin(yaw) * level, -MathF.Sin(pitch), MathF.Cos(yaw) * level);
-                var aim = target.Position + Vector3.UnitY;
+                var aim = target.Position + (Vector3.UnitY * (height ?? 1));
                 Assert.Equal((aim - (view * distance)).Rounded(), camera.Transform.Position.Rounded());
                 Assert.Equal(new Vector3(0.5f, 0.5f, distance).Rounded(), camera.WorldToViewport(aim).Rounded());
             }

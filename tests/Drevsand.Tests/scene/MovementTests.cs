@@ -20,6 +20,10 @@ public sealed class MovementTests
     [InlineData(Field, 150, 90)]   // the sector east reaches to 153
     [InlineData(Field, 160, 180)]
     [InlineData(Field, 600, 600)]  // beyond a single turn: no sector, and an error in the log
+    [InlineData(Field, 153, 180)]  // the edges of the sectors: 153 is south's, -45 north's
+    [InlineData(Field, -45, 0)]
+    [InlineData(Field, 180, 180)]  // and both ends of a turn are south's
+    [InlineData(Field, -180, 180)]
     // The cell ahead is a dead end, but the cell beside it has room: lean towards that one.
     [InlineData("###0#/##00#/##S0#/#####", 10, 45)]
     [InlineData("#0###/#00##/#0S##/#####", 10, -45)]
@@ -31,6 +35,7 @@ public sealed class MovementTests
     [InlineData("#####/#####/##S00/#####", -9, -9)]
     [InlineData("#####/#####/##S00/#####", 10, 90)]
     [InlineData("#####/#####/##S00/#####", -10, -10)]
+    [InlineData("#####/#####/00S##/#000#/#000#", 95, 95)] // within 9 degrees of a wall to the east, though south is open
     [InlineData("#####/#####/00S##/#####", -30, -90)]
     public void A_player_heading_into_a_wall_is_turned_to_a_heading_that_can_be_walked(
         string map, float angle, float heading) => Isolated.Run(() =>
