@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Core;
 
-/// <summary>Runs jobs in the background: in turn on one shared worker, or each on a thread of its own.</summary>
+/// <summary>
+/// Runs jobs in the background: in turn on one shared worker, or each on a thread of its own. They are asked to stop
+/// when the application quits.
+/// </summary>
 public sealed class Threader
 {
     /// <summary>The milliseconds that the worker rests after a batch.</summary>
@@ -23,6 +26,8 @@ public sealed class Threader
 
     private readonly List<Action> funcs = [];
     private readonly Thread thread;
+
+    static Threader() => App.Quitting += Clear;
 
     private Threader() => thread = StartThread(Work, "Worker");
 

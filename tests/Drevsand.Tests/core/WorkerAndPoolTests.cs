@@ -48,6 +48,24 @@ public class WorkerAndPoolTests
     });
 
     [Fact]
+    public void Quitting_ends_the_worker_and_the_jobs_on_threads_of_their_own() => Isolated.Run(() =>
+    {
+        var app = new TestApp();
+        var threads = new ConcurrentBag<Thread>();
+        Threader.RunFunc(() => threads.Add(Thread.CurrentThread));
+        Threader.RunFunc(() =>
+        {
+            threads.Add(Thread.CurrentThread);
+            while (Threader.Sleep(10)) { }
+        }, aloneThread: true);
+        app.StepUntil(() => threads.Count == 2);
+
+        app.Dispose();
+
+        Assert.All(threads, thread => Assert.False(thread.IsAlive, $"{thread.Name} still runs."));
+    });
+
+    [Fact]
     public void The_pool_hands_back_cleared_records_newest_first_once_each_and_within_its_limit() => Isolated.Run(() =>
     {
         using var app = new TestApp();
