@@ -4,7 +4,12 @@ using System.Runtime.Loader;
 
 namespace Testing;
 
-/// <summary>Runs a test's body in a fresh copy of the product's assemblies, so that it has their statics to itself.</summary>
+/// <summary>
+/// Runs a test's body in a fresh copy of the product's assemblies, so that it has their statics to itself. The copies
+/// stay loaded until the process ends: with collectible contexts, unloaded after each test, the runtime now and then
+/// corrupted its heap once a thread that had used a copy's statics ended (10.0.12, exit 139), and the run took about
+/// half as long again.
+/// </summary>
 public static class Isolated
 {
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -18,23 +23,16 @@ public static class Isolated
     public static void Run(Action body)
     {
         var context = new FreshContext();
-        try
-        {
-            var type = context.Twin(body.Method.DeclaringType!);
-            var method = type.Module.ResolveMethod(body.Method.MetadataToken)!;
-            method.Invoke(context.Carry(body.Target), BindingFlags.DoNotWrapExceptions, null, null, null);
-        }
-        finally
-        {
-            context.Unload();
-        }
+        var type = context.Twin(body.Method.DeclaringType!);
+        var method = type.Module.ResolveMethod(body.Method.MetadataToken)!;
+        method.Invoke(context.Carry(body.Target), BindingFlags.DoNotWrapExceptions, null, null, null);
     }
 
-    /// <summary>Whether each run has a fresh copy of an assembly, unloaded after it.</summary>
+    /// <summary>Whether each run has a fresh copy of an assembly.</summary>
     public static bool IsOwn(AssemblyName name) =>
         _ownAssemblies.Contains(name.Name!.Split('.')[0]) || name.Name.EndsWith(".Tests", StringComparison.Ordinal);
 
-    private sealed class FreshContext() : AssemblyLoadContext(isCollectible: true)
+    private sealed class FreshContext() : AssemblyLoadContext(isCollectible: false)
     {
         public Type Twin(Type type) =>
             type.IsArray ? Twin(type.GetElementType()!).MakeArrayType()
