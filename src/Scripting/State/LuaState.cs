@@ -89,6 +89,14 @@ public sealed partial class LuaState : IDisposable
         call.Run();
     }
 
+    /// <summary>A new empty table.</summary>
+    public LuaTable NewTable()
+    {
+        using var scope = new StackScope(this, slots: 1);
+        scope.Stack.PushTable();
+        return new LuaTable(scope.Stack, -1);
+    }
+
     /// <summary>
     /// Lets go of the Lua values whose handles are gone, and of some of the destroyed objects that scripts still
     /// refer to. It is cheap enough for every frame.

@@ -46,12 +46,27 @@ public sealed class LuaTable : LuaHandle
     /// <summary>The values of the array part, in order.</summary>
     public object?[] ToArray() => [.. Enumerable.Range(1, Length).Select(key => this[key])];
 
+    /// <summary>Every key with its value, in the order in which <c>next</c> gives them.</summary>
+    public List<KeyValuePair<object, object?>> ToPairs()
+    {
+        var pairs = new List<KeyValuePair<object, object?>>();
+        using var scope = Open();
+        if (!scope.IsOpen)
+            return pairs;
+
+        var stack = scope.Stack;
+        for (stack.PushNil(); stack.Next(-2); stack.Pop())
+            pairs.Add(new(stack.ReadAny(-2)!, stack.ReadAny(-1)));
+
+        return pairs;
+    }
+
     private StackScope Open()
     {
         if (!IsAlive)
             return default;
 
-        var scope = new StackScope(State, slots: 3);
+        var scope = new StackScope(State, slots: 4);
         Push(scope.Stack);
         return scope;
     }
