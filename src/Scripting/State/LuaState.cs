@@ -46,6 +46,9 @@ public sealed partial class LuaState : IDisposable
 
     internal HandleTable Handles { get; } = new();
 
+    /// <summary>The tables that JSON values have crossed as.</summary>
+    internal ConditionalWeakTable<System.Text.Json.Nodes.JsonNode, LuaTable> TablesOfJson { get; } = [];
+
     /// <summary>The Lua thread that is running, which inside a coroutine is not the main one.</summary>
     internal nint Current { get; set; }
 
