@@ -106,9 +106,13 @@ public sealed partial class LuaState : IDisposable
     /// </summary>
     public void Tidy()
     {
-        using var scope = new StackScope(this, slots: 1);
-        Handles.ReleaseDue(scope.Stack);
-        Objects.LoosenDestroyed();
+        using (var scope = new StackScope(this, slots: 1))
+        {
+            Handles.ReleaseDue(scope.Stack);
+            Objects.LoosenDestroyed();
+        }
+
+        RunFinalizers(isClosing: false);
     }
 
     /// <summary>Closes the state. Its functions die at once; a script that is running may still finish.</summary>
@@ -117,6 +121,7 @@ public sealed partial class LuaState : IDisposable
         if (!IsOpen)
             return;
 
+        RunFinalizers(isClosing: true);
         using var scope = new StackScope(this, slots: 4);
         RecordOrigins(scope.Stack);
         IsOpen = false;
@@ -191,6 +196,15 @@ public sealed partial class LuaState : IDisposable
 
         for (stack.PushNil(); stack.Next(-2); stack.Pop())
             _origins[(int)stack.ToNumber(-2)] = Encoding.UTF8.GetString(stack.ToBytes(-1));
+    }
+
+    /// <summary>Runs the finalizers that scripts wrote and the collector has queued; after closing, all at once.</summary>
+    private void RunFinalizers(bool isClosing)
+    {
+        using var call = new LuaCall(this, argumentCount: 1);
+        PushHelper(call.Stack, RuntimeHelper.RunFinalizers);
+        call.Stack.PushBoolean(isClosing);
+        call.Run();
     }
 
     private LuaCall Begin(RuntimeHelper helper, params ReadOnlySpan<object?> arguments)
