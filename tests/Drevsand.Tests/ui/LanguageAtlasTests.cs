@@ -79,6 +79,35 @@ public sealed class LanguageAtlasTests
             Assert.Equal(("Stand-in", true), (standIn.Name, standIn.IsAlive));
         });
 
+    [Fact]
+    public void One_whose_content_names_a_replacement_loses_it_at_the_first_read_without_language_atlases() =>
+        Isolated.Run(() =>
+        {
+            using var game = new TestGame(prepare: game =>
+            {
+                game.App.AddCached(
+                    Reference,
+                    TestContent.Entry(Reference, AtlasKind.Id, """{ "replacement": "GUI/ModuleAtlas/Stand-in" }"""),
+                    Atlas("GUI/ModuleAtlas/Stand-in").Packed());
+                Core.AssetMgr.useUpdate = true;
+            });
+            GameConfig.useChineseAsset = false;
+            var atlas = Resourcer.GetAsset<UIAtlas>(Reference)!;
+            var standIn = atlas.HeldReplacement!;
+
+            game.Run("""
+                local atlas = ...
+                for _ = 1, 3 do assertEqual(nil, atlas.Replacement) end
+                assertEqual("QolmAtlas_OS/Flags_OS", atlas.Source.atlasPath)
+                """, atlas);
+
+            var errors = game.App.TakeErrors();
+            Assert.Equal(3, errors.Length);
+            Assert.All(errors, error => Assert.StartsWith("AssetMgr.GetAsset res is null", error));
+            Assert.All(errors, error => Assert.Contains("path=QolmAtlas_OS/Flags_OS", error));
+            Assert.True(standIn.IsAlive);
+        });
+
     // An atlas without a texture of its own, named after its path.
     private static ArchiveEntry Atlas(string path) => TestContent.Entry(path, AtlasKind.Id, "{}");
 }
