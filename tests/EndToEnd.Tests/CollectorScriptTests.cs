@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Drevsand.Servers;
 
 namespace EndToEnd.Tests;
 
@@ -52,19 +51,10 @@ public sealed class CollectorScriptTests
     public void An_error_where_the_collector_runs_is_a_script_error_and_the_game_goes_on()
     {
         using var folder = new TempFolder();
-        folder.Write("game/Lua/Main.lua", Script);
-        folder.Write("game/Lua/Common/Global.lua", "");
-        var environment = ImmutableDictionary<string, string>.Empty;
-        using (var build = RunningGame.Start(folder.Path, environment, ["build", "game", "--out", "out"]))
-        {
-            build.WaitForExit();
-            Assert.Equal(0, build.ExitCode);
-        }
-
-        using var server = WebServer.Start(folder["out/server"], port: 0, print: _ => { });
+        using var server = RunningGame.BuildAndServe(folder, Script);
         using var game = RunningGame.Start(
             folder.Path,
-            environment,
+            ImmutableDictionary<string, string>.Empty,
             ["play", "out", "--headless", "--frames", "100", "--data", folder["data"], "--server", $"{server.Address}"]);
         game.WaitForExit();
 
