@@ -70,14 +70,24 @@ public sealed class StoreTests
             assertEqual("=empty GetValue=g Save=s []=kept __index=i volume=4", table.concat(listed, " "))
             assertEqual("kept", settings:GetValue("[]"))
             assertEqual("", settings:GetValue("x"))
-            config.flag = true
+            config[1], config.flag, config.call, config.thread = "one", true, print, coroutine.create(print)
+            config[{}], config.binary = "table", "\255"
             settings:Save()
+            assertFails("the value must be a table", function() settings.configDic = 5 end)
             config.unsaved = "still here"
             """);
         var saved = File.ReadAllBytes(file);
         var text = System.Text.Encoding.UTF8.GetString(saved, 4, BitConverter.ToInt32(saved));
-        Assert.Equal([":empty", "GetValue:g", "Save:s", "[]:kept", "__index:i", "volume:4"], text.Split(',').Order());
-        Assert.Contains("the entry flag = True", Assert.Single(game.App.TakeErrors()));
+        Assert.Equal(
+            ["1:one", ":empty", "GetValue:g", "Save:s", "[]:kept", "__index:i", "volume:4"],
+            text.Split(',').Order(StringComparer.Ordinal));
+        Assert.Equal(
+            [
+                "(a table) = table", "binary = (bytes that are no text)", "call = (a function)", "flag = true",
+                "thread = (a coroutine or foreign data)",
+            ],
+            game.App.TakeErrors().Select(error => error.Split("the entry ")[1].Split(':')[0])
+                .Order(StringComparer.Ordinal));
 
         // What the scripts changed and did not save outlasts their state.
         game.Dispose();

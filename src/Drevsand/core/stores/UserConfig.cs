@@ -87,7 +87,7 @@ public sealed class UserConfig
         }
 
         foreach (var entry in _unstorable)
-            Logger.LogError($"UserConfig.Save leaves out {entry}: a key and its value must be texts or numbers.");
+            Logger.LogError($"UserConfig.Save leaves out the entry {entry}: a key and its value must be texts or numbers.");
 
         using var file = IOStream.OpenStream(dbPath, FileMode.OpenOrCreate);
         file?.WriteString(string.Join(EntryGap, entries));
@@ -99,6 +99,16 @@ public sealed class UserConfig
         string text => text,
         double number => number.ToString(CultureInfo.InvariantCulture),
         _ => null,
+    };
+
+    private static string Describe(object? value) => TextOf(value) ?? value switch
+    {
+        null => "(a coroutine or foreign data)",
+        bool flag => flag ? "true" : "false",
+        byte[] => "(bytes that are no text)",
+        LuaTable => "(a table)",
+        LuaFunction => "(a function)",
+        _ => $"({value.GetType().Name})",
     };
 
     /// <summary>The entries as the scripts' table has them now. Keys that stay keep their order.</summary>
@@ -114,7 +124,7 @@ public sealed class UserConfig
             if (TextOf(key) is { } keyText && TextOf(value) is { } valueText)
                 present[keyText] = valueText;
             else
-                _unstorable.Add($"the entry {key} = {value}");
+                _unstorable.Add($"{Describe(key)} = {Describe(value)}");
         }
 
         foreach (var key in _entries.Keys.Where(key => !present.ContainsKey(key)).ToArray())
