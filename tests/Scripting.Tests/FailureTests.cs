@@ -71,7 +71,7 @@ public sealed class FailureTests : IDisposable
     }
 
     [Fact]
-    public void A_finalizer_of_files_runs_when_the_host_tidies_and_its_error_is_reported()
+    public void A_finalizer_of_files_runs_when_the_host_tidies_or_the_state_closes_and_its_error_is_reported()
     {
         _lua.Run("""
             local metatable = getmetatable(io.stdout)
@@ -91,6 +91,13 @@ public sealed class FailureTests : IDisposable
         Assert.Equal([3.0], _lua.Run("return finalized"));
         var error = Assert.Single(_lua.TakeErrors());
         Assert.StartsWith("test.lua:6: the first\nstack traceback:", error);
+
+        // As the state closes: the file kept, and the three standard ones.
+        _lua.Run("kept = io.tmpfile() getmetatable(io.stdout).__gc = function() error('closing') end");
+        _lua.State.Dispose();
+        var atClose = _lua.TakeErrors();
+        Assert.Equal(4, atClose.Length);
+        Assert.All(atClose, error => Assert.StartsWith("test.lua:1: closing\nstack traceback:", error));
     }
 
     [Theory]

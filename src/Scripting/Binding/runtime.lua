@@ -277,8 +277,9 @@ local function deferred(finalize)
     end
 end
 
+-- From its first call with true, as the state closes, a finalizer runs as soon as the collector calls it.
 local function runFinalizers(closing)
-    isClosing = isClosing or closing
+    isClosing = isClosing or closing == true
     while pendingFinalizers[1] do
         local due = pendingFinalizers
         pendingFinalizers = {}

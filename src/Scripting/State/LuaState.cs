@@ -112,7 +112,7 @@ public sealed partial class LuaState : IDisposable
             Objects.LoosenDestroyed();
         }
 
-        RunFinalizers(isClosing: false);
+        RunFinalizers();
     }
 
     /// <summary>Closes the state. Its functions die at once; a script that is running may still finish.</summary>
@@ -121,7 +121,7 @@ public sealed partial class LuaState : IDisposable
         if (!IsOpen)
             return;
 
-        RunFinalizers(isClosing: true);
+        RunFinalizers();
         using var scope = new StackScope(this, slots: 4);
         RecordOrigins(scope.Stack);
         IsOpen = false;
@@ -180,6 +180,11 @@ public sealed partial class LuaState : IDisposable
 
     private void Close()
     {
+        // From here on a script's finalizer runs as soon as it is called, since lua_close calls each under protection.
+        var stack = new LuaStack(_main, this);
+        PushHelper(stack, RuntimeHelper.RunFinalizers);
+        stack.PushBoolean(true);
+        _ = stack.TryCall(arguments: 1, results: 0);
         lua_close(_main);
         _main = 0;
         FreeFunctions();
@@ -198,12 +203,11 @@ public sealed partial class LuaState : IDisposable
             _origins[(int)stack.ToNumber(-2)] = Encoding.UTF8.GetString(stack.ToBytes(-1));
     }
 
-    /// <summary>Runs the finalizers that scripts wrote and the collector has queued; after closing, all at once.</summary>
-    private void RunFinalizers(bool isClosing)
+    /// <summary>Runs the finalizers that scripts wrote and the collector has queued.</summary>
+    private void RunFinalizers()
     {
-        using var call = new LuaCall(this, argumentCount: 1);
+        using var call = new LuaCall(this, argumentCount: 0);
         PushHelper(call.Stack, RuntimeHelper.RunFinalizers);
-        call.Stack.PushBoolean(isClosing);
         call.Run();
     }
 
