@@ -114,10 +114,10 @@ public sealed class UserConfig
     /// <summary>The entries as the scripts' table has them now. Keys that stay keep their order.</summary>
     private Dictionary<string, string> TakeTable()
     {
+        _unstorable.Clear();
         if (_table?.IsAlive != true)
             return _entries;
 
-        _unstorable.Clear();
         var present = new Dictionary<string, string>();
         foreach (var (key, value) in _table.ToPairs())
         {
