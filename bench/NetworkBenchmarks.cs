@@ -64,6 +64,37 @@ internal static class NetworkBenchmarks
     }
 
     [Benchmark]
+    public static void BodyReads()
+    {
+        using var peer = new TcpPeer();
+        using var game = Connect(peer);
+        game.Run("""
+            -- Each best of 15 rounds, so that other load on the machine weighs on both alike.
+            local function best(read)
+                local fastest = math.huge
+                for _ = 1, 15 do
+                    local start = os.clock()
+                    read()
+                    fastest = math.min(fastest, os.clock() - start)
+                end
+                return fastest
+            end
+            TcpGameClientForLua.AddDataPacketListener(2, function(evt)
+                local body = best(function() for _ = 1, 2000 do local _ = evt.body.k1 end end)
+                local cmd = best(function() for _ = 1, 2000 do local _ = evt.cmd end end)
+                bodyRatio = body / cmd
+            end)
+            """);
+        var fields = string.Join(',', Enumerable.Range(1, 5000).Select(n => $"\"k{n}\":{n}"));
+        peer.Write(new WireFrame(2, 0, $"{{{fields}}}"));
+        game.App.StepUntil(() => game.Read<double>("bodyRatio or 0") > 0);
+        Figure.AtMost(
+            "Reads of a field of a 5,000-key message body against reads of its command",
+            game.Read<double>("bodyRatio"),
+            3);
+    }
+
+    [Benchmark]
     public static void Scrambling()
     {
         var body = new byte[4 << 20];

@@ -88,7 +88,7 @@ public sealed class AndroidStandInTests
         using var app = StartPhone();
         using var server = new ScriptedServer(app.Folder["server"]);
         app.Folder.Write($"server/{Folders.ExpansionFile}", "archives");
-        GameConfig.instance.platformData.webUrl = server.Url + "/";
+        GameConfig.instance.platformData!.webUrl = server.Url + "/";
         Assert.Empty(ExpansionFiles.MainFile);
 
         ExpansionFiles.Fetch();

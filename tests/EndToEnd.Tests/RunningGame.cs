@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Drevsand.Servers;
 
 namespace EndToEnd.Tests;
 
@@ -39,6 +40,20 @@ internal sealed class RunningGame : IDisposable
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return new RunningGame(Process.Start(start)!);
+    }
+
+    /// <summary>Builds a game of one script, from the folder's "game" into its "out", and serves what it built.</summary>
+    public static WebServer BuildAndServe(TempFolder folder, string main)
+    {
+        folder.Write("game/Lua/Main.lua", main);
+        folder.Write("game/Lua/Common/Global.lua", "");
+        using (var build = Start(folder.Path, new Dictionary<string, string>(), ["build", "game", "--out", "out"]))
+        {
+            build.WaitForExit();
+            Assert.Equal(0, build.ExitCode);
+        }
+
+        return WebServer.Start(folder["out/server"], port: 0, print: _ => { });
     }
 
     /// <summary>Waits for a line that contains the text, passing over the lines before it, and answers it.</summary>

@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Drevsand.Servers;
 
 namespace EndToEnd.Tests;
 
@@ -29,16 +28,8 @@ public sealed partial class WindowScriptTests
     public void A_script_restarts_over_two_frames_and_hears_pause_focus_and_quit(string ending)
     {
         using var folder = new TempFolder();
-        folder.Write("game/Lua/Main.lua", Script);
-        folder.Write("game/Lua/Common/Global.lua", "");
+        using var server = RunningGame.BuildAndServe(folder, Script);
         var environment = ImmutableDictionary<string, string>.Empty;
-        using (var build = RunningGame.Start(folder.Path, environment, ["build", "game", "--out", "out"]))
-        {
-            build.WaitForExit();
-            Assert.Equal(0, build.ExitCode);
-        }
-
-        using var server = WebServer.Start(folder["out/server"], port: 0, print: _ => { });
         using var display = VirtualDisplay.Start();
         using var game = RunningGame.Start(
             folder.Path,

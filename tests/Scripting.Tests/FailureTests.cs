@@ -55,10 +55,49 @@ public sealed class FailureTests : IDisposable
     [InlineData("require 'ffi'", "test.lua:1: module 'ffi' not found")]
     [InlineData("package.loadlib('libluajit-5.1.so.2', 'luaopen_ffi')", "test.lua:1: attempt to call field 'loadlib'")]
     [InlineData("newproxy(true)", "test.lua:1: attempt to call global 'newproxy'")]
-    public void Scripts_get_no_finalizer_of_their_own(string statement, string message)
+    [InlineData("debug.getregistry()", "test.lua:1: attempt to call field 'getregistry'")]
+    [InlineData("require 'jit.util'", "test.lua:1: module 'jit.util' not found")]
+    [InlineData("debug.setmetatable(io.stdout, {})", "test.lua:1: a userdata's metatable is the host's")]
+    [InlineData("debug.setmetatable(Dog(), {})", "test.lua:1: a userdata's metatable is the host's")]
+    [InlineData("debug.getmetatable(Dog()).x = 1", "test.lua:1: attempt to index a boolean value")]
+    [InlineData("io.stdout.__index.x = 1", "test.lua:1: attempt to index field '__index'")]
+    [InlineData("require('string.buffer').new().__index.x = 1", "test.lua:1: attempt to index field '__index'")]
+    [InlineData("debug.getmetatable(require('string.buffer').new()).x = 1", "test.lua:1: attempt to index a string")]
+    [InlineData("getmetatable(io.stdout).__metatable = 1", "test.lua:1: a file's metatable keeps its __metatable")]
+    public void Scripts_get_no_finalizer_that_the_collector_calls_as_it_stands(string statement, string message)
     {
         var error = _lua.Run($"return select(2, pcall(function() {statement} end))");
         Assert.StartsWith(message, (string)Assert.Single(error)!);
+    }
+
+    [Fact]
+    public void A_finalizer_of_files_runs_when_the_host_tidies_or_the_state_closes_and_its_error_is_reported()
+    {
+        _lua.Run("""
+            local metatable = getmetatable(io.stdout)
+            assert(metatable == debug.getmetatable(io.stdout) and metatable.__index.write == io.stdout.write)
+            finalized = 0
+            metatable.__gc = function(file)
+                finalized = finalized + 1
+                if finalized == 1 then error("the first") end
+            end
+            for _ = 1, 3 do io.tmpfile() end
+            collectgarbage()
+            collectgarbage()
+            assert(finalized == 0)
+            """);
+        _lua.State.Tidy();
+
+        Assert.Equal([3.0], _lua.Run("return finalized"));
+        var error = Assert.Single(_lua.TakeErrors());
+        Assert.StartsWith("test.lua:6: the first\nstack traceback:", error);
+
+        // As the state closes: the file kept, and the three standard ones.
+        _lua.Run("kept = io.tmpfile() getmetatable(io.stdout).__gc = function() error('closing') end");
+        _lua.State.Dispose();
+        var atClose = _lua.TakeErrors();
+        Assert.Equal(4, atClose.Length);
+        Assert.All(atClose, error => Assert.StartsWith("test.lua:1: closing\nstack traceback:", error));
     }
 
     [Theory]

@@ -33,7 +33,7 @@ internal sealed class ActivityStandIn : INativeObject
         ("GetAreaId" or "GetSDKVersionCode" or "GetLoginPos" or "GetBtnView", []) => "1",
         ("GetPackageVersion", []) => "0",
         ("IsSupportSwitchLogin", []) => 1,
-        ("GetChannelId", []) => GameConfig.instance.platformData.channelId,
+        ("GetChannelId", []) => GameConfig.instance.platformData?.channelId ?? 0,
 
         ("GetDevicesInfo", []) => DescribeDevice(),
         ("GetNetworkState", []) => DescribeNetwork(),

@@ -1,10 +1,10 @@
 -- The Lua half of the bindings. Managed code may raise no Lua error, so each of its functions returns a failure after
 -- its results, and the wrappers made here raise it at the line of the script that called.
 
-local findMember, readScript, writeLine, describeObject, releaseObject = ...
+local findMember, readScript, writeLine, describeObject, releaseObject, reportFailure = ...
 
 local error, loadstring, next, pcall, rawget, rawset = error, loadstring, next, pcall, rawget, rawset
-local select, setmetatable, tostring, type, unpack = select, setmetatable, tostring, type, unpack
+local select, setmetatable, tostring, type, unpack, xpcall = select, setmetatable, tostring, type, unpack, xpcall
 local concat, getinfo, traceback = table.concat, debug.getinfo, debug.traceback
 local globals, loaded, registry = _G, package.loaded, debug.getregistry()
 
@@ -12,8 +12,9 @@ local METHOD, PROPERTY, EVENT, CONSTANT = 0, 1, 2, 3
 local CONSTRUCTOR, ITEM = "()", "[]"
 local OWN_SOURCE = getinfo(1, "S").source
 
--- A finalizer that a script writes could raise its error wherever the collector runs, under managed frames too. The
--- foreign-function library gives scripts such finalizers and raw memory; the library loader would bring it back.
+-- The collector runs inside managed code's calls, where no error may go, so no finalizer that a script writes may
+-- run there. The foreign-function library gives scripts finalizers and raw memory, and the library loader would
+-- bring it back; newproxy makes userdata with finalizers. The rest of the way is under Finalizers below.
 newproxy = nil
 package.preload.ffi, package.loadlib = nil, nil
 
@@ -58,6 +59,7 @@ findMember = wrap(findMember, "member lookup", 3, 6)
 readScript = wrap(readScript, "require", 1, 1)
 writeLine = wrap(writeLine, "print", 1, 0)
 describeObject = wrap(describeObject, "tostring", 1, 1)
+reportFailure = wrap(reportFailure, "report", 1, 0)
 
 -- Members
 
@@ -254,6 +256,73 @@ local function describeError(value)
     return describeCaller(isDescribed and type(text) == "string" and text or "an error that is a " .. type(value))
 end
 
+-- Finalizers
+
+-- A finalizer that a script gives files is queued where the collector calls it, and runs under protection when the
+-- host next tidies, or at once while the state closes. Its error is reported like any other script error.
+local pendingFinalizers, isClosing = {}, false
+
+local function finalizeGuarded(finalize, object)
+    local isDone, failure = xpcall(finalize, describeError, object)
+    if not isDone then reportFailure(failure) end
+end
+
+local function deferred(finalize)
+    return function(object)
+        if isClosing then
+            finalizeGuarded(finalize, object)
+        else
+            pendingFinalizers[#pendingFinalizers + 1] = { finalize, object }
+        end
+    end
+end
+
+-- From its first call with true, as the state closes, a finalizer runs as soon as the collector calls it.
+local function runFinalizers(closing)
+    isClosing = isClosing or closing == true
+    while pendingFinalizers[1] do
+        local due = pendingFinalizers
+        pendingFinalizers = {}
+        for i = 1, #due do finalizeGuarded(due[i][1], due[i][2]) end
+    end
+end
+
+-- Files and string buffers were each their metatable's __index, so that any of them led to a metatable whose
+-- finalizer is called as it stands. Their methods now stand in tables of their own.
+local function separateMethods(metatable)
+    local methods = {}
+    for key, value in next, metatable do
+        if type(key) == "string" and key:sub(1, 2) ~= "__" then methods[key] = value end
+    end
+    metatable.__index = methods
+end
+
+local fileMetatable = registry["FILE*"]
+separateMethods(fileMetatable)
+separateMethods(debug.getmetatable(require("string.buffer").new()))
+-- Loading either library again would make a metatable of the old kind.
+package.preload["string.buffer"], package.preload["jit.util"], package.loaded["jit.util"] = nil, nil, nil
+
+-- What getmetatable gives for a file: it reads the metatable, and a finalizer written to it is deferred.
+local fileView = setmetatable({}, {
+    __index = function(_, key) return rawget(fileMetatable, key) end,
+    __newindex = function(_, key, value)
+        if key == "__metatable" then error("a file's metatable keeps its __metatable", 2) end
+        if key == "__gc" and value ~= nil then value = deferred(value) end
+        rawset(fileMetatable, key, value)
+    end,
+    __metatable = false,
+})
+fileMetatable.__metatable = fileView
+
+-- Each of these reached a userdata's own metatable, and the registry holds them all.
+local setAnyMetatable = debug.setmetatable
+debug.getmetatable, debug.getregistry = getmetatable, nil
+function debug.setmetatable(value, metatable)
+    if type(value) == "userdata" then error("a userdata's metatable is the host's", 2) end
+    return setAnyMetatable(value, metatable)
+end
+
 local function listOrigins()
     local origins = {}
     for reference, value in next, registry do
@@ -270,4 +339,4 @@ local function growStack(slots)
 end
 
 return describeError, describeCaller, growStack, loadScript, findFunction, listOrigins,
-    addGlobal, addLibrary, metatableOf
+    addGlobal, addLibrary, runFinalizers, metatableOf

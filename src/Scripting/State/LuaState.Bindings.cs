@@ -102,6 +102,12 @@ public sealed unsafe partial class LuaState
         return 0;
     }
 
+    private static int ReportFailure(LuaStack stack)
+    {
+        stack.State.Report(LuaException.Parse(Encoding.UTF8.GetString(stack.ToBytes(1))));
+        return 0;
+    }
+
     private void LoadRuntime(LuaStack stack)
     {
         using var resource = typeof(LuaState).Assembly.GetManifestResourceStream("runtime.lua")!;
@@ -114,6 +120,7 @@ public sealed unsafe partial class LuaState
         PushFunction(stack, new BoundFunction(this, "print", &Print, results: 0));
         PushFunction(stack, new BoundFunction(this, "tostring", &Describe, results: 1));
         PushFunction(stack, new BoundFunction(this, "finalizer", &Release, results: 0));
+        PushFunction(stack, new BoundFunction(this, "report", &ReportFailure, results: 0));
         if (!stack.TryCall(stack.Top - 1, _helpers.Length))
             throw new LuaException(stack.ErrorText());
 

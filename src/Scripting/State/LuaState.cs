@@ -46,6 +46,9 @@ public sealed partial class LuaState : IDisposable
 
     internal HandleTable Handles { get; } = new();
 
+    /// <summary>The tables that JSON values have crossed as.</summary>
+    internal ConditionalWeakTable<System.Text.Json.Nodes.JsonNode, LuaTable> TablesOfJson { get; } = [];
+
     /// <summary>The Lua thread that is running, which inside a coroutine is not the main one.</summary>
     internal nint Current { get; set; }
 
@@ -89,15 +92,27 @@ public sealed partial class LuaState : IDisposable
         call.Run();
     }
 
+    /// <summary>A new empty table.</summary>
+    public LuaTable NewTable()
+    {
+        using var scope = new StackScope(this, slots: 1);
+        scope.Stack.PushTable();
+        return new LuaTable(scope.Stack, -1);
+    }
+
     /// <summary>
     /// Lets go of the Lua values whose handles are gone, and of some of the destroyed objects that scripts still
     /// refer to. It is cheap enough for every frame.
     /// </summary>
     public void Tidy()
     {
-        using var scope = new StackScope(this, slots: 1);
-        Handles.ReleaseDue(scope.Stack);
-        Objects.LoosenDestroyed();
+        using (var scope = new StackScope(this, slots: 1))
+        {
+            Handles.ReleaseDue(scope.Stack);
+            Objects.LoosenDestroyed();
+        }
+
+        RunFinalizers();
     }
 
     /// <summary>Closes the state. Its functions die at once; a script that is running may still finish.</summary>
@@ -106,6 +121,7 @@ public sealed partial class LuaState : IDisposable
         if (!IsOpen)
             return;
 
+        RunFinalizers();
         using var scope = new StackScope(this, slots: 4);
         RecordOrigins(scope.Stack);
         IsOpen = false;
@@ -164,6 +180,11 @@ public sealed partial class LuaState : IDisposable
 
     private void Close()
     {
+        // From here on a script's finalizer runs as soon as it is called, since lua_close calls each under protection.
+        var stack = new LuaStack(_main, this);
+        PushHelper(stack, RuntimeHelper.RunFinalizers);
+        stack.PushBoolean(true);
+        _ = stack.TryCall(arguments: 1, results: 0);
         lua_close(_main);
         _main = 0;
         FreeFunctions();
@@ -180,6 +201,14 @@ public sealed partial class LuaState : IDisposable
 
         for (stack.PushNil(); stack.Next(-2); stack.Pop())
             _origins[(int)stack.ToNumber(-2)] = Encoding.UTF8.GetString(stack.ToBytes(-1));
+    }
+
+    /// <summary>Runs the finalizers that scripts wrote and the collector has queued.</summary>
+    private void RunFinalizers()
+    {
+        using var call = new LuaCall(this, argumentCount: 0);
+        PushHelper(call.Stack, RuntimeHelper.RunFinalizers);
+        call.Run();
     }
 
     private LuaCall Begin(RuntimeHelper helper, params ReadOnlySpan<object?> arguments)

@@ -46,12 +46,42 @@ public sealed class LuaTable : LuaHandle
     /// <summary>The values of the array part, in order.</summary>
     public object?[] ToArray() => [.. Enumerable.Range(1, Length).Select(key => this[key])];
 
+    /// <summary>
+    /// Every key with its value, in the order in which <c>next</c> gives them. One that cannot leave Lua, such as a
+    /// coroutine, comes as null.
+    /// </summary>
+    public List<KeyValuePair<object?, object?>> ToPairs()
+    {
+        var pairs = new List<KeyValuePair<object?, object?>>();
+        using var scope = Open();
+        if (!scope.IsOpen)
+            return pairs;
+
+        var stack = scope.Stack;
+        for (stack.PushNil(); stack.Next(-2); stack.Pop())
+            pairs.Add(new(ReadOrNull(stack, -2), ReadOrNull(stack, -1)));
+
+        return pairs;
+    }
+
+    private static object? ReadOrNull(LuaStack stack, int index)
+    {
+        try
+        {
+            return stack.ReadAny(index);
+        }
+        catch (WrongValueException)
+        {
+            return null;
+        }
+    }
+
     private StackScope Open()
     {
         if (!IsAlive)
             return default;
 
-        var scope = new StackScope(State, slots: 3);
+        var scope = new StackScope(State, slots: 4);
         Push(scope.Stack);
         return scope;
     }

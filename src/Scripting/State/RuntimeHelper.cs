@@ -11,5 +11,6 @@ internal enum RuntimeHelper
     ListOrigins,
     AddGlobal,
     AddLibrary,
+    RunFinalizers,
     MetatableOf,
 }

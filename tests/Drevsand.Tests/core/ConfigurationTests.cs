@@ -19,7 +19,7 @@ public class ConfigurationTests
         var second = new SceneObject().Add<GameConfig>();
         app.Step();
 
-        Assert.Equal((9003, "https://game.example/user/login"), (config.platformData.channelId, config.loginUrl));
+        Assert.Equal((9003, "https://game.example/user/login"), (config.platformData!.channelId, config.loginUrl));
         Assert.Equal("http://cdn.example:81/pub/vosk2021/ver/IOS/", VersionMgr.versionFileURL);
         Assert.Equal("http://spare.example:5/vosk2021/ver/IOS/", VersionMgr.sourcesUpdateURLReserve);
         Assert.Equal((45, 3), (FrameLoop.TargetRate, Logger.level));

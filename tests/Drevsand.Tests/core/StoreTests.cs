@@ -52,6 +52,48 @@ public sealed class StoreTests
         Assert.Equal([9, 0, 0, 0, .. "z:3,y:two"u8], File.ReadAllBytes(file)[..13]);
     });
 
+    [Fact]
+    public void Scripts_list_the_user_settings_assign_a_whole_table_and_use_any_key() => Isolated.Run(() =>
+    {
+        var game = new TestGame();
+        var file = game.App.Folder.Write("data/User/user_config.bytes", [3, 0, 0, 0, .. "x:1"u8]);
+        game.Run("""
+            local settings = UserConfig.GetInstance()
+            assertEqual("x", next(settings.configDic))
+            settings.configDic = { volume = "3", ["[]"] = "brackets", Save = "s", GetValue = "g", __index = "i" }
+            local config = settings.configDic
+            assertEqual(config, settings.configDic)
+            config["[]"], config.volume, config[""] = "kept", 4, "empty"
+            local listed = {}
+            for key, value in pairs(config) do listed[#listed + 1] = key .. "=" .. value end
+            table.sort(listed)
+            assertEqual("=empty GetValue=g Save=s []=kept __index=i volume=4", table.concat(listed, " "))
+            assertEqual("kept", settings:GetValue("[]"))
+            assertEqual("", settings:GetValue("x"))
+            config[1], config.flag, config.call, config.thread = "one", true, print, coroutine.create(print)
+            config[{}], config.binary = "table", "\255"
+            settings:Save()
+            assertFails("the value must be a table", function() settings.configDic = 5 end)
+            config.unsaved = "still here"
+            """);
+        var saved = File.ReadAllBytes(file);
+        var text = System.Text.Encoding.UTF8.GetString(saved, 4, BitConverter.ToInt32(saved));
+        Assert.Equal(
+            ["1:one", ":empty", "GetValue:g", "Save:s", "[]:kept", "__index:i", "volume:4"],
+            text.Split(',').Order(StringComparer.Ordinal));
+        Assert.Equal(
+            [
+                "(a table) = table", "binary = (bytes that are no text)", "call = (a function)", "flag = true",
+                "thread = (a coroutine or foreign data)",
+            ],
+            game.App.TakeErrors().Select(error => error.Split("the entry ")[1].Split(':')[0])
+                .Order(StringComparer.Ordinal));
+
+        // What the scripts changed and did not save outlasts their state.
+        game.Dispose();
+        Assert.Equal("still here", UserConfig.GetInstance().GetValue("unsaved"));
+    });
+
     [Theory]
     [InlineData("A=Hello #1\r\nB=x", "Hello World")]
     [InlineData("B=y // A=no\n\tA=x // a remark", "x")]

@@ -74,6 +74,52 @@ public sealed class NetworkScriptTests
     });
 
     [Fact]
+    public void A_listener_cannot_change_the_message_for_those_after_it_and_reads_one_body_table() => Isolated.Run(() =>
+    {
+        using var peer = new TcpPeer();
+        using var game = new TestGame($$"""
+            refused, later, dataIn, bodies = {}, {}, {}, {}
+            local spoilers = {
+                function(evt) evt:Clear() end,
+                function(evt) evt:Init(1, 2, "spoilt") end,
+                function(evt) evt.body_str = nil end,
+                function(evt) evt.type = "0001" end,
+                function(evt) evt.cmd = 1 end,
+                function(evt) evt.stamp = 0 end,
+            }
+            SocketClientLua = { NetStatuHandler = function() end }
+            function SocketClientLua.DataIn(cmd, data) table.insert(dataIn, data) end
+            function Main()
+                TcpGameClientForLua.Init(1)
+                -- The listener added last hears first.
+                TcpGameClientForLua.AddDataPacketListener(9, function(evt)
+                    table.insert(later, table.concat({ evt.type, evt.cmd, evt.stamp, evt.body_str,
+                        evt.body.keep, tostring(evt.body.added), tostring(evt.body == bodies[#bodies]) }, " "))
+                end)
+                TcpGameClientForLua.AddDataPacketListener(9, function(evt)
+                    for _, spoil in ipairs(spoilers) do table.insert(refused, (pcall(spoil, evt))) end
+                    local body = evt.body
+                    assertEqual(body, evt.body)
+                    body.added = #bodies + 1
+                    assertEqual(#bodies + 1, evt.body.added)
+                    table.insert(bodies, body)
+                end)
+                TcpGameClientForLua.Connect("{{TcpPeer.Host}}", {{peer.Port}})
+            end
+            """);
+        peer.Accept();
+        peer.Write(new(9, 3, """{"keep":"me"}"""), new(9, 4, """{"keep":"too"}"""));
+        game.Play("waitUntil(function() return #dataIn == 2 end)", Instant);
+
+        Assert.Equal(Enumerable.Repeat((object?)false, 12), game.Run("return unpack(refused)"));
+        Assert.Equal(
+            ["0009 9 3 {\"keep\":\"me\"} me 1 true", "0009 9 4 {\"keep\":\"too\"} too 2 true"],
+            game.Run("return unpack(later)"));
+        Assert.Equal(["""{"keep":"me"}""", """{"keep":"too"}"""], game.Run("return unpack(dataIn)"));
+        Assert.False(game.Read<bool>("bodies[1] == bodies[2]"));
+    });
+
+    [Fact]
     public void What_the_sample_packs_unpacks_to_the_same_values() => Isolated.Run(() =>
     {
         using var game = new TestGame();
@@ -113,7 +159,7 @@ public sealed class NetworkScriptTests
             end
             function Main() end
             """);
-        GameConfig.instance.platformData.host = ScriptedServer.RefusingUrl + "/";
+        GameConfig.instance.platformData!.host = ScriptedServer.RefusingUrl + "/";
         game.Play("""assertEqual("The server list is out of reach.", logIn("Ann"))""", Instant);
 
         using (new ListedServer())
@@ -207,7 +253,7 @@ public sealed class NetworkScriptTests
         public ListedServer()
         {
             _web = WebServer.Start(AppContext.BaseDirectory, 0, _ => { }, routes => routes.MapServerList(_game.Port));
-            GameConfig.instance.platformData.host = $"{_web.Address}";
+            GameConfig.instance.platformData!.host = $"{_web.Address}";
         }
 
         public void Dispose()

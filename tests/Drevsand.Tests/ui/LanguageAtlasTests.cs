@@ -51,15 +51,7 @@ public sealed class LanguageAtlasTests
     public void Scripts_load_and_release_the_language_atlas_of_one_whose_content_names_a_replacement() =>
         Isolated.Run(() =>
         {
-            using var game = new TestGame(prepare: game =>
-            {
-                game.App.AddCached(
-                    Reference,
-                    TestContent.Entry(Reference, AtlasKind.Id, """{ "replacement": "GUI/ModuleAtlas/Stand-in" }"""),
-                    Atlas("GUI/ModuleAtlas/Stand-in").Packed());
-                game.App.AddCached(Atlas("QolmAtlas_CN/Flags_CN"));
-                Core.AssetMgr.useUpdate = true;
-            });
+            using var game = WithNamedReplacement(Atlas("QolmAtlas_CN/Flags_CN"));
             GameConfig.useChineseAsset = true;
             var atlas = Resourcer.GetAsset<UIAtlas>(Reference)!;
             var standIn = atlas.HeldReplacement!;
@@ -78,6 +70,39 @@ public sealed class LanguageAtlasTests
             // Given back as the toolkit's atlas that it is, not destroyed.
             Assert.Equal(("Stand-in", true), (standIn.Name, standIn.IsAlive));
         });
+
+    [Fact]
+    public void One_whose_content_names_a_replacement_loses_it_at_the_first_read_without_language_atlases() =>
+        Isolated.Run(() =>
+        {
+            using var game = WithNamedReplacement();
+            GameConfig.useChineseAsset = false;
+            var atlas = Resourcer.GetAsset<UIAtlas>(Reference)!;
+            var standIn = atlas.HeldReplacement!;
+
+            game.Run("""
+                local atlas = ...
+                for _ = 1, 3 do assertEqual(nil, atlas.Replacement) end
+                assertEqual("QolmAtlas_OS/Flags_OS", atlas.Source.atlasPath)
+                """, atlas);
+
+            var errors = game.App.TakeErrors();
+            Assert.Equal(3, errors.Length);
+            Assert.All(errors, error => Assert.StartsWith("AssetMgr.GetAsset res is null", error));
+            Assert.All(errors, error => Assert.Contains("path=QolmAtlas_OS/Flags_OS", error));
+            Assert.True(standIn.IsAlive);
+        });
+
+    /// <summary>A game whose reference atlas names a replacement, with the language atlases given.</summary>
+    private static TestGame WithNamedReplacement(params ArchiveEntry[] languageAtlases) => new(prepare: game =>
+    {
+        game.App.AddCached(
+            Reference,
+            TestContent.Entry(Reference, AtlasKind.Id, """{ "replacement": "GUI/ModuleAtlas/Stand-in" }"""),
+            Atlas("GUI/ModuleAtlas/Stand-in").Packed());
+        game.App.AddCached(languageAtlases);
+        Core.AssetMgr.useUpdate = true;
+    });
 
     // An atlas without a texture of its own, named after its path.
     private static ArchiveEntry Atlas(string path) => TestContent.Entry(path, AtlasKind.Id, "{}");

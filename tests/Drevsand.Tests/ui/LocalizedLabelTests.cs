@@ -50,7 +50,7 @@ public sealed class LocalizedLabelTests
         Language language, int width, int background, TextAlignment alignment, float x) => Isolated.Run(() =>
     {
         using var game = new TestGame();
-        GameConfig.instance.platformData.language = language;
+        GameConfig.instance.platformData!.language = language;
         var (label, localised) = Localised(out var sprite);
         game.Run("""
             local localised = ...

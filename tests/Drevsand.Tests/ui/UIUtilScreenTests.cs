@@ -145,6 +145,30 @@ public sealed class UIUtilScreenTests
 
 
     /// <summary>A game whose scene has an interface layer, with its assets in the content cache.</summary>
+    [Fact]
+    public void A_texture_of_a_kind_and_a_name_is_looked_for_in_the_language_folder_and_one_of_a_path_is_not() =>
+        Isolated.Run(() =>
+        {
+            using var game = Started();
+            var picture = TextureKind.Encode(new Bitmap(2, 1).EncodePng(), new TextureSettings());
+            game.App.AddCached(new ArchiveEntry("Texture/logo", TextureKind.Id, picture));
+            game.Run("""
+                local R = Core.Utilities.Resourcer
+                GameConfig.useChineseAsset = false
+                assertEqual("Texture_OS/logo", R.GetPathFormat("Texture", "logo"))
+                assertEqual(nil, R.GetTexture("Texture", "logo"))
+                assertEqual(nil, R.GetTexture("texture", "logo"))
+                assertEqual(2, R.GetTextureByPath("Texture/logo").Width)
+                GameConfig.useChineseAsset = true
+                assertEqual(2, R.GetTexture("Texture", "logo").Width)
+                """);
+
+            var errors = game.App.TakeErrors();
+            Assert.Equal(2, errors.Length);
+            Assert.Contains("path=Texture_OS/logo", errors[0]);
+            Assert.Contains("path=texture/logo", errors[1]);
+        });
+
     private static TestGame Started(params ArchiveEntry[] assets) => new(prepare: game =>
     {
         game.App.AddCached(assets);

@@ -102,7 +102,7 @@ public sealed class TwoHostTests : StartCase
         using var rig = new StartRig(folder, url);
         Assert.Null(rig.Settle());
         Assert.Equal("third", StartRig.Item);
-        var row = GameConfig.instance.platformData;
+        var row = GameConfig.instance.platformData!;
         Assert.Equal(
             $"{bases[0]} {bases[0]} {bases[1]} {bases[1]}",
             $"{row.versionUrl} {row.webUrl} {row.versionUrlR} {row.webUrlR}");

@@ -79,29 +79,31 @@ public sealed class GameConfig : Component
         }
     }
 
-    /// <summary>The edition's row; after null is written, the next read selects it again.</summary>
-    [System.Diagnostics.CodeAnalysis.AllowNull]
-    public PlatformData platformData
+    /// <summary>
+    /// The edition's row, null when no row has the tag; after null is written, the next read selects it again.
+    /// </summary>
+    public PlatformData? platformData
     {
         get => _platformData ??= SelectRow();
         set => _platformData = value;
     }
 
-    public string host => platformData.host;
+    // Without a row (the start has already stopped with its error) these are null, and useSdk is false.
+    public string? host => platformData?.host;
 
-    public string webUrl => platformData.webUrl;
+    public string? webUrl => platformData?.webUrl;
 
-    public string loginUrl => host + "user/login";
+    public string? loginUrl => host is null ? null : host + "user/login";
 
-    public string serverlistUrl => host + "server/server_list";
+    public string? serverlistUrl => host is null ? null : host + "server/server_list";
 
-    public PlatformId platformId => platformData.platformId;
+    public PlatformId? platformId => platformData?.platformId;
 
-    public string strPlatformId => platformId.ToString();
+    public string? strPlatformId => platformId?.ToString();
 
-    public string strIsDebug => platformData.isDebug;
+    public string? strIsDebug => platformData?.isDebug;
 
-    public bool useSdk => platformData.useSdk;
+    public bool useSdk => platformData?.useSdk ?? false;
 
     /// <summary>The persistent data folder, ending in "/".</summary>
     public string cachePath => _cachePath;
@@ -154,7 +156,7 @@ public sealed class GameConfig : Component
         csVersion = FrameworkVersion;
         SetLogLevel(logLevel);
 
-        var row = platformData;
+        var row = platformData!;
         (VersionMgr.versionFileURL, VersionMgr.versionFileURLReserve) = (row.versionUrl, row.versionUrlR);
         (VersionMgr.sourcesUpdateURL, VersionMgr.sourcesUpdateURLReserve) = (row.webUrl, row.webUrlR);
         Log.Warning($"versionUrl={row.versionUrl},webUrl={row.webUrl}");
@@ -183,13 +185,11 @@ public sealed class GameConfig : Component
         App.Quit();
     }
 
-    private PlatformData SelectRow()
+    private PlatformData? SelectRow()
     {
-        var row = Array.Find(PlatformDataAll.all, candidate => candidate.id == platformTag)
-            ?? throw new InvalidOperationException($"GameConfig.platformTag is {platformTag}, and no edition row has that id.");
-
+        var row = Array.Find(PlatformDataAll.all, candidate => candidate.id == platformTag);
         Log.Info($"PlatformData.urlOrIpKey is empty: {string.IsNullOrEmpty(PlatformData.urlOrIpKey)}");
-        row.DecipherAddresses();
+        row?.DecipherAddresses();
         return row;
     }
 }

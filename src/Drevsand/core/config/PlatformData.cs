@@ -70,22 +70,32 @@ public sealed class PlatformData
     private bool _isDeciphered;
 
     /// <summary>
-    /// Deciphers the five addresses with <see cref="urlOrIpKey"/>, once and only when there is a key.
+    /// Deciphers the five addresses with <see cref="urlOrIpKey"/>, once and only when there is a key. An address that
+    /// does not decipher stays as it is, with an error that names it.
     /// </summary>
     internal void DecipherAddresses()
     {
         if (_isDeciphered || string.IsNullOrEmpty(urlOrIpKey))
             return;
 
+        _isDeciphered = true;
         (host, webUrl, versionUrl, webUrlR, versionUrlR) =
             (Decipher(host), Decipher(webUrl), Decipher(versionUrl), Decipher(webUrlR), Decipher(versionUrlR));
-        _isDeciphered = true;
+    }
 
-        static string Decipher(string address)
+    private string Decipher(string address)
+    {
+        var enciphered = address.Replace(urlOrIpKey + IOSBundleToXXTea.markStr, "");
+        Log.Info($"Deciphering the address {enciphered}");
+        try
         {
-            var enciphered = address.Replace(urlOrIpKey + IOSBundleToXXTea.markStr, "");
-            Log.Info($"Deciphering the address {enciphered}");
             return XXTea.Decrypt(enciphered, urlOrIpKey);
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidDataException or ArgumentException)
+        {
+            Log.Error($"The edition row {id} keeps the address {enciphered}: it does not decipher with "
+                + $"PlatformData.urlOrIpKey ({exception.Message}).");
+            return address;
         }
     }
 }

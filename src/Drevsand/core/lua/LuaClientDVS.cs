@@ -42,6 +42,7 @@ public sealed class LuaClientDVS : LuaHost
     protected override void Destroy()
     {
         State?.CallIfDefined("DisposeGame"u8);
+        UserConfig.KeepScriptChanges();
         base.Destroy();
     }
 }

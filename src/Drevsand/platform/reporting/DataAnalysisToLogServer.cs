@@ -33,7 +33,7 @@ public sealed class DataAnalysisToLogServer
             ["deviceName"] = Device.Model,
             ["versionID"] = Core.VersionMgr.instance.GetShowNewVersion() is { Length: > 0 } version ? version : "0.0.0",
             ["appType"] = AppType,
-            ["channelId"] = GameConfig.instance.platformData.channelId.ToString(),
+            ["channelId"] = GameConfig.instance.platformData?.channelId.ToString() ?? "0",
         }.ToJsonString(DataAnalysisToSDK.PlainJson);
         Engine.DebugGameFlow("DataAnalysisToLogServer PostDatatToLogServer \ninfoType={0}\ndata={1}", infoType, data);
         Engine.instance.StartRoutine(PostData(infoType, data));

@@ -74,7 +74,7 @@ public sealed partial class LogHelp : Component
         installVD = installed;
         Engine.DebugGameFlow(
             "LogHelp appShowVersion={0} updateShowVersion={1}", GetLocalAppShowVer(), GetLocalUpdataShowVer());
-        channel_id = GameConfig.instance.platformData.channelId;
+        channel_id = GameConfig.instance.platformData?.channelId ?? 0;
         if (_instance.IfAlive() is not null)
         {
             Destroy();

@@ -110,7 +110,7 @@ public sealed class HLocalize : Component
                 imgBackground = Transform.Parent?.Owner.Get<UISprite>() ?? SiblingSprite();
         }
 
-        var language = GameConfig.instance.IfAlive()?.platformData.language;
+        var language = GameConfig.instance.IfAlive()?.platformData?.language;
         var data = Array.Find(special, entry => entry.language == language) ?? normal;
         (lrInterval, alignment) = (data.lrInterval, data.alignment);
         (maxWidth, needSprite) = (data.maxWidth, data.needSprite);

@@ -109,9 +109,11 @@ public sealed partial class VersionMgr
             || !IsWebUrl(main) || !IsWebUrl(reserve) || ++_redirects > MaxRedirects)
             return false;
 
-        var row = GameConfig.instance.platformData;
-        versionFileURL = sourcesUpdateURL = row.versionUrl = row.webUrl = main;
-        versionFileURLReserve = sourcesUpdateURLReserve = row.versionUrlR = row.webUrlR = reserve;
+        versionFileURL = sourcesUpdateURL = main;
+        versionFileURLReserve = sourcesUpdateURLReserve = reserve;
+        if (GameConfig.instance.platformData is { } row)
+            (row.versionUrl, row.webUrl, row.versionUrlR, row.webUrlR) = (main, main, reserve, reserve);
+
         CheckUpdate();
         return true;
     }

@@ -56,6 +56,59 @@ public sealed class CipherTests
     });
 
     [Fact]
+    public void An_address_that_does_not_decipher_stays_with_one_error_and_the_row_goes_on_working() =>
+        Isolated.Run(() =>
+        {
+            using var game = new TestGame();
+            game.Run("""
+                local key, enciphered, address = ...
+                local config = GameConfig.instance
+                local row = config.platformData
+                local plain = row.host
+                row.webUrl, row.versionUrl = key .. "###" .. enciphered, "QUJDREVGR0g="
+                row.webUrlR, row.versionUrlR = "not base64!", ""
+                PlatformData.urlOrIpKey = key
+                for _ = 1, 3 do
+                    config.platformData = nil
+                    assertEqual(row, config.platformData)
+                    assertEqual(plain, config.host)
+                    assertEqual(false, config.useSdk)
+                    assertEqual(address, config.webUrl)
+                    assertEqual("QUJDREVGR0g= not base64! ", row.versionUrl .. " " .. row.webUrlR .. " " .. row.versionUrlR)
+                end
+                """, Key, Enciphered, Address);
+
+            string[] errors = game.App.TakeErrors();
+            Assert.Equal(3, errors.Length);
+            Assert.All(errors, error => Assert.StartsWith("The edition row brixOut keeps the address ", error));
+            Assert.Contains(errors, error => error.Contains("http://"));
+            Assert.Contains(errors, error => error.Contains("QUJDREVGR0g="));
+            Assert.Contains(errors, error => error.Contains("not base64!"));
+            Assert.DoesNotContain(game.App.Lines, line => line.Contains(Key));
+        });
+
+    [Fact]
+    public void Scripts_get_no_row_for_a_tag_that_has_none() => Isolated.Run(() =>
+    {
+        using var game = new TestGame();
+        game.Run("""
+            local config = GameConfig.instance
+            config.platformTag = PlatformDataEnum.AlphaTestA
+            config.platformData = nil
+            for _ = 1, 2 do
+                assertEqual(nil, config.platformData)
+                assertEqual(nil, config.host)
+                assertEqual(nil, config.loginUrl)
+                assertEqual(nil, config.strPlatformId)
+                assertEqual(false, config.useSdk)
+            end
+            config.platformTag = PlatformDataEnum.brixTest
+            config.platformData = nil
+            assertEqual(PlatformDataEnum.brixTest, config.platformData.id)
+            """);
+    });
+
+    [Fact]
     public void Digests_and_aes_agree_with_other_implementations()
     {
         using var folder = new TempFolder();
