@@ -38,6 +38,34 @@ public class OverlayTests
         });
 
     [Fact]
+    public void The_quality_panel_reads_over_the_world_in_the_game_font_with_the_settings_in_force() => Isolated.Run(() =>
+    {
+        const int Height = 420;
+        using var app = new PictureApp(400, Height);
+        Props.PixelCamera().Background = Props.Green;
+        DevGui.Font = Font.FromSystem("GUIT1", 21);
+        Quality.Level = 3;
+        var panel = new SceneObject().Add<SystemQualitySeting>();
+
+        DevPointer.Click(app, 10, 10);
+        var picture = app.Draw();
+
+        Assert.Equal(
+            ["shadows Projection: Stable Fit", "shadows Cascades: TWO Cascades", "shadows Distance: 70", "Levels: Fine"],
+            panel.Summary[2..]);
+        picture.Expect(
+            !picture.Where(color => color.G > 0.9f && color.R < 0.5f, new Rect(0, Height - 400, 350, 400)).Any(),
+            "The world shows through the panel");
+
+        // Each category's button shows its own name, and not the one word of the game's font that fits.
+        var buttons = new[] { 110, 140, 170, 200 }
+            .Select(top => new Rect(0, Height - top - 25, 150, 25))
+            .Select(area => string.Concat(picture.Where(color => color.R > 0.6f, area).Select(at => (at.X, at.Y - area.Y))))
+            .ToList();
+        Assert.Equal(buttons.Count, buttons.Distinct().Count());
+    });
+
+    [Fact]
     public void The_effect_bench_steps_once_for_a_held_key_and_wraps_around() => Isolated.Run(() =>
     {
         using var app = new TestApp();
