@@ -19,6 +19,7 @@ public class OverlayTests
     [InlineData(140, 1, "shadows Cascades: TWO Cascades")]
     [InlineData(170, 3, "shadows Distance: 160")]
     [InlineData(200, 4, "Levels: Finest")]
+    [InlineData(200, 0, "shadows Distance: 20")] // Fastest has shadows that reach 20
     public void Choosing_an_option_sets_the_quality_and_closes_its_list(int categoryY, int row, string line) =>
         Isolated.Run(() =>
         {
@@ -34,7 +35,7 @@ public class OverlayTests
             Assert.Equal(
                 (categoryY == 110, categoryY == 140, categoryY == 170, categoryY == 200),
                 (Quality.ShadowProjection == ShadowProjection.CloseFit, Quality.ShadowCascades == 2,
-                    Quality.ShadowDistance == 160, Quality.Level == 4));
+                    Quality.ShadowDistance == 160, Quality.Level == (categoryY == 200 ? row : 4)));
         });
 
     [Fact]

@@ -43,10 +43,15 @@ public sealed class SystemQualitySeting : Component, IDevGui
     /// <summary>Starts from the engine's settings as they stand, so that the summary tells what is in force.</summary>
     protected override void OnWake()
     {
+        ReadShadows();
+        Levels = Quality.LevelNames[Quality.Level];
+    }
+
+    private void ReadShadows()
+    {
         Projection = OptionsOf(3)[Quality.ShadowProjection == ShadowProjection.CloseFit ? 0 : 1];
         Cascades = OptionsOf(4)[Quality.ShadowCascades switch { < 2 => 0, < 4 => 1, _ => 2 }];
         Distance = $"{Quality.ShadowDistance:0.##}";
-        Levels = Quality.LevelNames[Quality.Level];
     }
 
     void IDevGui.OnDevGui()
@@ -144,7 +149,9 @@ public sealed class SystemQualitySeting : Component, IDevGui
                 (Distance, Quality.ShadowDistance) = (option, float.Parse(option));
                 break;
             case 6:
+                // A level brings its own shadows.
                 (Levels, Quality.Level) = (option, row);
+                ReadShadows();
                 break;
         }
 
