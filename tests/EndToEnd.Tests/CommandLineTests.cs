@@ -8,6 +8,10 @@ public sealed class CommandLineTests
     [InlineData("build", "'GAME'", "'--out'")]
     [InlineData("build game", "'--out'", "required")]
     [InlineData("play --headless", "'OUT'", "play")]
+    [InlineData("BUILD game", "\"BUILD\"", "build")] // names are as they are written
+    [InlineData("", "\"\"", "demo")] // one empty argument
+    [InlineData("demo --size", "'--size'", "missing")]
+    [InlineData("play out --server x", "--server", "http")]
     public async Task A_mistake_on_the_command_line_names_all_that_is_wrong_in_one_line(
         string arguments, string named, string alsoNamed)
     {
