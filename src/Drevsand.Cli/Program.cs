@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using Drevsand.Cli;
 using Stage.Desktop;
 
@@ -15,9 +16,17 @@ var drevsand = new Command("drevsand", "Builds, serves and plays Drevsand games.
 };
 
 var namesNoCommand = args is [] or [['-', '-', ..] and not "--help", ..];
+string[] commands = [.. drevsand.Subcommands.Select(command => command.Name)];
+if (args is [var first, ..] && !first.StartsWith('-') && !commands.Contains(first))
+    return Fail($"there is no command \"{first}\"; the commands are {string.Join(", ", commands)} (see drevsand --help)");
+
 var parsed = drevsand.Parse(namesNoCommand ? [DemoCommand.Name, .. args] : args);
-if (parsed.Errors is [var mistake, ..])
-    return Fail($"{mistake.Message} (see drevsand --help)");
+if (parsed.Errors.Count > 0)
+{
+    // A missing argument first: it comes before the options on the command line.
+    var mistakes = parsed.Errors.OrderBy(mistake => mistake.SymbolResult is ArgumentResult ? 0 : 1);
+    return Fail($"{string.Join(" ", mistakes.Select(mistake => mistake.Message))} (see drevsand --help)");
+}
 
 try
 {

@@ -34,7 +34,7 @@ public sealed partial class HeadlessStartTests
         var address = ServedAddress().Match(servers.WaitFor("Serving ")).Value;
         using var game = RunningGame.Start(folder.Path, _noEnvironment, [
             "play", "out", "--headless", "--size", $"{Width}x{Height}", "--data", "data", "--platform", platform,
-            "--server", address, "--screenshot", "login.png",
+            "--server", address, "--screenshot", "login.png", "--verbose",
         ]);
 
         game.WaitFor("VersionMgr.StartUpdate");

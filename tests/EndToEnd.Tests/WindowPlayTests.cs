@@ -17,7 +17,7 @@ public sealed class WindowPlayTests
         using var game = RunningGame.Start(
             folder.Path,
             new Dictionary<string, string> { ["DISPLAY"] = display.Name },
-            ["demo", "--data", folder["data"], "--size", $"{VirtualDisplay.Width}x{VirtualDisplay.Height}"]);
+            ["demo", "--data", folder["data"], "--size", $"{VirtualDisplay.Width}x{VirtualDisplay.Height}", "--verbose"]);
 
         game.WaitFor("VersionMgr.StartUnpackUPK()");
         LogIn(display, game, name: "Tester");

@@ -14,7 +14,8 @@ internal static class DemoCommand
         command.SetAction(parsed =>
         {
             var output = DemoBuild.Run();
-            using var servers = new LocalServers(output, port: 0);
+            // Their account goes with the client's into its log file, and not between the game's lines.
+            using var servers = new LocalServers(output, port: 0, print: Log.Info);
             var play = options.Read(parsed);
             Client.Run(output, play with { Server = play.Server ?? servers.Address });
         });

@@ -9,6 +9,7 @@ internal sealed class Client : IDisposable
     private readonly DesktopWindow _window;
     private readonly GLDevice _graphics;
     private readonly DesktopAudio _audio;
+    private readonly LogFile _log;
 
     /// <summary>Opens the window and the devices, starts the application and loads its start scene.</summary>
     /// <param name="output">The folder that holds "app".</param>
@@ -23,6 +24,8 @@ internal sealed class Client : IDisposable
         game.Servers.MainOverride = play.Server;
         game.Servers.ReserveOverride = play.ReserveServer;
 
+        var data = play.DataFolder ?? UserDataFolder(game);
+        _log = new LogFile(data, play.Verbose);
         _signals = new StopSignals(App.Quit);
         _window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
         _graphics = new GLDevice(DesktopWindow.GetGLFunction);
@@ -32,7 +35,7 @@ internal sealed class Client : IDisposable
         var options = new AppOptions
         {
             InstallFolder = install,
-            DataFolder = play.DataFolder ?? UserDataFolder(game),
+            DataFolder = data,
             Platform = play.Platform,
             Window = _window,
         };
@@ -80,6 +83,7 @@ internal sealed class Client : IDisposable
         _graphics.Dispose();
         _window.Dispose();
         _signals.Dispose();
+        _log.Dispose();
     }
 
     private static string UserDataFolder(GameSettings game) => Path.Combine(

@@ -55,9 +55,15 @@ internal sealed class PlayOptions
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> _verbose = new("--verbose")
+    {
+        Description = "Shows the framework's own log lines too, which the log file in the data folder always has.",
+    };
+
     public PlayOptions(Command command)
     {
-        foreach (var option in (Option[])[_data, _server, _reserveServer, _platform, _size, _headless, _frames, _screenshot])
+        Option[] options = [_data, _server, _reserveServer, _platform, _size, _headless, _frames, _screenshot, _verbose];
+        foreach (var option in options)
             command.Options.Add(option);
     }
 
@@ -71,6 +77,7 @@ internal sealed class PlayOptions
         Headless = parsed.GetValue(_headless),
         Frames = parsed.GetValue(_frames),
         Screenshot = parsed.GetValue(_screenshot),
+        Verbose = parsed.GetValue(_verbose),
     };
 
     private static Option<Uri> Address(string name, string description) => new(name)

@@ -21,4 +21,7 @@ internal sealed record PlaySettings
 
     /// <summary>The PNG file for the last frame.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>Whether the terminal shows the framework's own log lines too, and not only those for players.</summary>
+    public bool Verbose { get; init; }
 }

@@ -2,17 +2,20 @@ using Drevsand.Servers;
 
 namespace Drevsand.Cli;
 
-/// <summary>The servers that a built game needs, running in this process and printing to standard output.</summary>
+/// <summary>The servers that a built game needs, running in this process and printing what they do.</summary>
 internal sealed class LocalServers : IDisposable
 {
     private readonly GameServer _game;
     private readonly WebServer _web;
+    private readonly Action<string> _print;
 
     /// <param name="output">The folder that holds "server".</param>
     /// <param name="port">0 lets the system pick one.</param>
     /// <param name="gamePort">Likewise; clients learn it from the server list.</param>
-    public LocalServers(string output, int port, int gamePort = 0)
+    /// <param name="print">Takes each line of their account of the requests; standard output unless given.</param>
+    public LocalServers(string output, int port, int gamePort = 0, Action<string>? print = null)
     {
+        _print = print ?? Console.WriteLine;
         var files = Path.Combine(output, "server");
         if (!Directory.Exists(files))
             throw new DirectoryNotFoundException($"{files}: there is nothing to serve. Make it with drevsand build.");
@@ -50,5 +53,5 @@ internal sealed class LocalServers : IDisposable
         _game.Dispose();
     }
 
-    private static Action<string> Printer(string server) => line => Console.WriteLine($"{server}: {line}");
+    private Action<string> Printer(string server) => line => _print($"{server}: {line}");
 }

@@ -37,6 +37,9 @@ public sealed class Font : Asset
     /// <summary>The system's font of a family, or its default font when it has no such family.</summary>
     public static Font FromSystem(string family, int size = 16) => new(family, Imaging.Backend.FindTypeface(family), size);
 
+    /// <summary>The same typeface with another size for text that names none.</summary>
+    public Font AtSize(int size) => new(Name, _typeface, size);
+
     public FontMetrics MetricsAt(int size)
     {
         if (!_metrics.TryGetValue(size, out var metrics))

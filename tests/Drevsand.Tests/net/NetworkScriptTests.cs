@@ -148,7 +148,9 @@ public sealed class NetworkScriptTests
     [Fact]
     public void The_sample_logs_in_chats_and_finds_the_server_again_after_it_restarts() => Isolated.Run(() =>
     {
-        using var game = new TestGame("""
+        var texts = File.ReadAllText(Repository.PathOf("samples/Sablewyn/CONFIG/OT_OS.txt"));
+        using var game = new TestGame(
+            """
             Session, Chat, states = require "Net/Session", require "Net/WorldChat", {}
             Session.OnState(function(state) table.insert(states, state) end)
             function logIn(name)
@@ -157,8 +159,9 @@ public sealed class NetworkScriptTests
                 waitUntil(function() return outcome end)
                 return outcome
             end
-            function Main() end
-            """);
+            function Main() require("Common/Texts").Load() end
+            """,
+            game => game.App.AddBuiltIn(TestContent.Text("CONFIG/OT_OS", texts)));
         GameConfig.instance.platformData!.host = ScriptedServer.RefusingUrl + "/";
         game.Play("""assertEqual("The server list is out of reach.", logIn("Ann"))""", Instant);
 

@@ -3,6 +3,7 @@ local Commands = require "Net/Commands"
 local ServerList = require "Net/ServerList"
 local Signal = require "Common/Signal"
 local Socket = require "Net/SocketClientLua"
+local Texts = require "Common/Texts"
 
 local Session = {
     -- "offline", "connecting", "online" or "reconnecting".
@@ -39,7 +40,7 @@ local function logIn(name, onDone)
         if server then
             Socket.Connect(server.host, server.port)
         else
-            finish("The server list is out of reach.")
+            finish(Texts.Get("NoServerList"))
         end
     end)
 end
@@ -63,7 +64,7 @@ local function onLinkChanged(isUp)
             finish(reply.errMsg)
         end)
     elseif attempt then
-        finish("The game server is out of reach.")
+        finish(Texts.Get("NoGameServer"))
     elseif Session.state == "online" and not isUp then
         print("The link dropped: " .. TcpGameClientForLua.disConnectMsg)
         setState("reconnecting")

@@ -1,17 +1,18 @@
 -- The bag: ten thousand items in a grid that recycles its slots, over a blurred picture of the world. Dragging an item
 -- onto another slot swaps the two.
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local Bag = {}
 
 local SIZE = 10000
 local KINDS = {
-    { name = "Sword 剑", color = Color(0.78, 0.82, 0.92, 1) },
-    { name = "Shield 盾", color = Color(0.62, 0.74, 0.98, 1) },
-    { name = "Potion 药", color = Color(0.96, 0.42, 0.34, 1) },
-    { name = "Scroll 卷", color = Color(0.98, 0.86, 0.52, 1) },
-    { name = "Gem 宝石", color = Color(0.45, 0.85, 0.5, 1) },
-    { name = "Ore 矿", color = Color(0.7, 0.6, 0.5, 1) },
+    { name = "ItemSword", color = Color(0.78, 0.82, 0.92, 1) },
+    { name = "ItemShield", color = Color(0.62, 0.74, 0.98, 1) },
+    { name = "ItemPotion", color = Color(0.96, 0.42, 0.34, 1) },
+    { name = "ItemScroll", color = Color(0.98, 0.86, 0.52, 1) },
+    { name = "ItemGem", color = Color(0.45, 0.85, 0.5, 1) },
+    { name = "ItemOre", color = Color(0.7, 0.6, 0.5, 1) },
 }
 
 local COLUMNS, ROW_HEIGHT = 6, 92
@@ -48,7 +49,7 @@ function Bag.Open()
     local backdrop = screen:Get("Backdrop", "UITexture")
     screen:Get("Backdrop", "UIBlurMBCreate"):Create(function(picture) backdrop.Texture = picture end)
     local grid = screen:Get("Window/Slots", "UIScrollGrid")
-    screen:Get("Window/Count", "UILabel").text = ("%d items  [-]共 %d 件"):format(SIZE, SIZE)
+    Texts.Show(screen:Get("Window/Count", "UILabel"), "BagCount", SIZE)
     screen:OnClick("Window/Close", Bag.Close)
     screen:Get("Window/Slots", "UIScrollView").Stopped = function() settle(grid) end
 
@@ -58,7 +59,7 @@ function Bag.Open()
         local item = items[dataIndex + 1]
         shown[slot] = dataIndex + 1
         UI.Find(slot, "Icon", "UISprite").Color = item.kind.color
-        UI.Find(slot, "Name", "UILabel").text = item.kind.name
+        Texts.Show(UI.Find(slot, "Name", "UILabel"), item.kind.name)
         UI.Find(slot, "Amount", "UILabel").text = tostring(item.amount)
     end
 

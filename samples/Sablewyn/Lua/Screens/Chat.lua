@@ -1,6 +1,7 @@
 -- The world chat as a screen: the recent lines with their emoticons, a bar of emoticons to add, and both word filters.
 -- "Spar" throws a few blows at nobody in particular, so that their figures rise over the chat.
 local WorldChat = require "Net/WorldChat"
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local ChatScreen = {}
@@ -56,7 +57,7 @@ local function send()
     if text == "" then
         return
     elseif Util.IsStringForbid(text, FORBIDDEN) then
-        say("That line is not allowed here.  含有违禁内容。", true)
+        say(Texts.Get("ChatForbidden"), true)
         return
     end
 

@@ -1,5 +1,6 @@
 -- The hero screen: a copy of the hero that the player turns by dragging, and the armours and weapons to put on.
 local Avatar = require "World/Avatar"
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local UIUtil = Core.Utilities.UIUtil
@@ -37,11 +38,15 @@ local function mark(copy)
     end
 end
 
+-- A row shows the texts of its heading's key and of its choice's, such as "HeroArmour" and "LookRanger".
 local function addRow(model, copy, choice, heading, onPick)
     local object = model.Owner:Copy(model.Parent)
     object.Name = choice
     object:SetActive(true)
-    UI.Find(object, "Label", "UILabel").text = heading .. "  [9aa2ba]" .. choice .. "[-]"
+    local kind = heading == "HeroAction" and "Action" or "Look"
+    Texts.ShowBy(UI.Find(object, "Label", "UILabel"), function()
+        return Texts.Get(heading) .. "  [9aa2ba]" .. Texts.Get(kind .. choice) .. "[-]"
+    end)
     local row = { object = object, choice = choice }
     object:Get("UIButton").Clicked = function() onPick(choice) end
     table.insert(copy.rows, row)
@@ -68,13 +73,13 @@ function Hero.Open()
 
     local model = screen:Get("Window/Looks/Rows/Row", "Transform")
     for _, armour in ipairs(Avatar.armours) do
-        addRow(model, copy, armour, "Armour", function(choice) equip(copy, choice, Hero.weapon) end)
+        addRow(model, copy, armour, "HeroArmour", function(choice) equip(copy, choice, Hero.weapon) end)
     end
     for _, weapon in ipairs(Avatar.weapons) do
-        addRow(model, copy, weapon, "Weapon", function(choice) equip(copy, Hero.armour, choice) end)
+        addRow(model, copy, weapon, "HeroWeapon", function(choice) equip(copy, Hero.armour, choice) end)
     end
     for _, action in ipairs(ACTIONS) do
-        addRow(model, copy, action, "Action", function(choice)
+        addRow(model, copy, action, "HeroAction", function(choice)
             copy.avatar:Play(choice)
             mark(copy)
         end)

@@ -1,14 +1,13 @@
 -- The language switch: the player picks Chinese or English content, and the texts and the pictures follow.
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local Language = {}
 
 local screen
 
--- Loads the text table of the content language; the localised labels that are showing take its texts at once.
-function Language.LoadTexts()
-    Core.Manager.OTManager.instance:LoadOT("CONFIG", GameConfig.useChineseAsset and "OT_CN" or "OT_OS")
-end
+-- Loads the text table of the content language; the labels that are showing take its texts at once.
+Language.LoadTexts = Texts.Load
 
 -- Switches the content language: the texts follow, and reference atlases load the other atlas.
 function Language.Use(isChinese)

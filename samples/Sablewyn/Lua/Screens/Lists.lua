@@ -1,4 +1,5 @@
 -- The quest log and the ranking board: long lists that only make the rows that the eye can see.
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local Lists = {}
@@ -6,8 +7,8 @@ local Lists = {}
 local QUEST_COUNT, RANK_COUNT = 240, 100000
 local QUEST_ROWS, MY_PLACE = 10, 41872
 
-local REGIONS = { "Ashen Vale", "Moonwell", "Thornreach", "Sable Coast", "Emberfell" }
-local DEEDS = { "Slay %d wolves", "Gather %d moonpetals", "Escort %d pilgrims", "Light %d beacons" }
+local REGIONS = { "RegionAshenVale", "RegionMoonwell", "RegionThornreach", "RegionSableCoast", "RegionEmberfell" }
+local DEEDS = { "DeedWolves", "DeedMoonpetals", "DeedPilgrims", "DeedBeacons" }
 local HEROES = { "Aldric", "Brisa", "Corvin", "Dagny", "Elowen", "Fenwick", "Gisla", "Hollis", "Ysolde", "Tamsin" }
 local DONE, OPEN = Color(0.45, 0.85, 0.5, 1), Color(0.98, 0.76, 0.3, 1)
 
@@ -17,8 +18,9 @@ local screen
 local function quest(index)
     local goal = 3 + index % 8
     return {
-        title = ("%d. %s"):format(index + 1, REGIONS[index % #REGIONS + 1]),
-        deed = DEEDS[index % #DEEDS + 1]:format(goal),
+        number = index + 1,
+        region = REGIONS[index % #REGIONS + 1],
+        deed = DEEDS[index % #DEEDS + 1],
         done = math.min(goal, (index * 7) % (goal + 3)),
         goal = goal,
     }
@@ -31,8 +33,10 @@ end
 
 local function showQuest(item, index)
     local entry = quest(index)
-    UI.Find(item, "Title", "UILabel").text = entry.title
-    UI.Find(item, "Goal", "UILabel").text = entry.deed
+    Texts.ShowBy(UI.Find(item, "Title", "UILabel"), function()
+        return ("%d. %s"):format(entry.number, Texts.Get(entry.region))
+    end)
+    Texts.Show(UI.Find(item, "Goal", "UILabel"), entry.deed, entry.goal)
     UI.Find(item, "Progress", "UILabel").text = ("%d / %d"):format(entry.done, entry.goal)
     UI.Find(item, "Lamp", "UISprite").Color = entry.done == entry.goal and DONE or OPEN
 end
@@ -41,7 +45,12 @@ local function showRank(item, index)
     local entry = rank(index)
     local mine = index == MY_PLACE
     UI.Find(item, "Place", "UILabel").text = "#" .. entry.place
-    UI.Find(item, "Hero", "UILabel").text = mine and "You  [f6e2a8]你[-]" or entry.hero
+    local hero = UI.Find(item, "Hero", "UILabel")
+    if mine then
+        Texts.ShowBy(hero, function() return "[f6e2a8]" .. Texts.Get("ListsYou") .. "[-]" end)
+    else
+        Texts.ShowPlain(hero, entry.hero)
+    end
     UI.Find(item, "Score", "UILabel").text = tostring(entry.score)
     item:Get("UISprite").SpriteName = mine and "row_selected" or "row"
 end

@@ -1,6 +1,7 @@
 -- The login screen: the player picks a realm and a name, and enters.
 local ServerList = require "Net/ServerList"
 local Session = require "Net/Session"
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local Login = {}
@@ -9,14 +10,15 @@ local NAME_KEY, REALM_KEY = "loginName", "loginRealm"
 local RETRY_DELAY = 3
 
 local LOADS = {
-    low = { text = "流畅", color = Color(0.45, 0.85, 0.5, 1) },
-    medium = { text = "繁忙", color = Color(0.98, 0.76, 0.3, 1) },
-    high = { text = "火爆", color = Color(0.96, 0.42, 0.34, 1) },
+    low = { text = "LoadLow", color = Color(0.45, 0.85, 0.5, 1) },
+    medium = { text = "LoadMedium", color = Color(0.98, 0.76, 0.3, 1) },
+    high = { text = "LoadHigh", color = Color(0.96, 0.42, 0.34, 1) },
 }
 
-local function say(screen, text, isProblem)
+-- Shows the text of a key, or with isPlain a text as it stands, such as the server's.
+local function say(screen, text, isProblem, isPlain)
     local status = screen:Get("Window/Status", "UILabel")
-    status.text = text
+    if isPlain then Texts.ShowPlain(status, text) else Texts.Show(status, text) end
     status.Color = isProblem and LOADS.high.color or Color(0.62, 0.65, 0.74, 1)
 end
 
@@ -25,8 +27,10 @@ local function addRealm(model, server, isChosen)
     local load = LOADS[server.load] or LOADS.low
     row.Name = server.name
     row:SetActive(true)
-    UI.Find(row, "Name", "UILabel").text = server.name .. "  [9aa2ba]" .. (server.chineseName or "") .. "[-]"
-    UI.Find(row, "Load", "UILabel").text = load.text
+    Texts.ShowBy(UI.Find(row, "Name", "UILabel"), function()
+        return GameConfig.useChineseAsset and server.chineseName or server.name
+    end)
+    Texts.Show(UI.Find(row, "Load", "UILabel"), load.text)
     UI.Find(row, "Load", "UILabel").Color = load.color
     UI.Find(row, "Lamp", "UISprite").Color = load.color
 
@@ -44,7 +48,7 @@ local function listRealms(screen)
         if not screen:IsOpen() then
             return
         elseif #servers == 0 then
-            say(screen, "The server list is out of reach.", true)
+            say(screen, "NoServerList", true)
             screen.object.Transform:CallLater(RETRY_DELAY, function() listRealms(screen) end)
             return
         end
@@ -60,7 +64,7 @@ local function listRealms(screen)
         local view = screen:Get("Window/Realms", "UIScrollView")
         view:ResetPosition()
         view:Scroll(2 - chosenIndex)
-        say(screen, "")
+        say(screen, "", false, true)
         print(("The login screen lists %d realms."):format(#servers))
     end)
 end
@@ -69,17 +73,17 @@ local function enter(screen, onEntered)
     local field, button = screen:Get("Window/Name", "UIInput"), screen:Get("Window/Enter", "UIButton")
     local name = field.Value:match("^%s*(.-)%s*$")
     if name == "" then
-        say(screen, "Every hero needs a name.  请输入角色名。", true)
+        say(screen, "LoginNoName", true)
         field.IsSelected = true
         return
     end
 
     button.Interactable = false
-    say(screen, "Connecting…  正在连接…")
+    say(screen, "LoginConnecting")
     Session.Login(name, function(err)
         if err then
             button.Interactable = true
-            say(screen, err, true)
+            say(screen, err, true, true)
             return
         end
         GamePrefs.SetString(NAME_KEY, name)
@@ -98,13 +102,15 @@ function Login.Open(onEntered)
     field.Value = GamePrefs.GetString(NAME_KEY)
     -- A first start asks for the name straight away.
     field.IsSelected = field.Value == ""
-    field.Changed = function() say(screen, "") end
+    field.Changed = function() say(screen, "", false, true) end
     field.Submitted = submit
     screen:OnClick("Window/Enter", submit)
-    screen:Get("Version", "UILabel").text = "版本 " .. AssetsBehaviour.instance:GetClientVersion()
+    Texts.Show(screen:Get("Version", "UILabel"), "LoginVersion", AssetsBehaviour.instance:GetClientVersion())
+    -- Anchored to a corner, which a localised label's own layout would undo.
+    Texts.Show(screen:Get("Motto", "UILabel"), "LoginAdvice")
 
     ServerList.chosen = GamePrefs.GetString(REALM_KEY)
-    say(screen, "Looking for realms…")
+    say(screen, "LoginLooking")
     listRealms(screen)
 end
 

@@ -1,5 +1,5 @@
 -- What the world's menu bar offers, in the order of its buttons. Each button calls its module's Open(); a screen's
--- module also has Close().
+-- module also has Close(). A button is found by its label, and shows the text of "Menu" and its label.
 return {
     { label = "Hero", module = "Screens/Hero" },
     { label = "Bag", module = "Screens/Bag" },

@@ -1,5 +1,6 @@
 -- The bar over the world: where the hero is, and one button for each screen of Screens/Menu.lua.
 local Menu = require "Screens/Menu"
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local MenuBar = {}
@@ -10,7 +11,7 @@ local function addButton(model, entry)
     local button = model.Owner:Copy(model.Parent)
     button.Name = entry.label
     button:SetActive(true)
-    UI.Find(button, "Label", "UILabel").text = entry.label
+    Texts.Show(UI.Find(button, "Label", "UILabel"), "Menu" .. entry.label)
     button:Get("UIButton").Clicked = function()
         require(entry.module).Open()
     end
@@ -33,19 +34,21 @@ function MenuBar.Open()
     backing.Size = Vector2(#Menu * 124 + 16, backing.Size.y)
 end
 
--- Names the map, and says whether the hero stands where none may be harmed.
+-- Names the map by the key of its title, and says whether the hero stands where none may be harmed.
 function MenuBar.ShowPlace(title, isSafe)
     if not (screen and screen:IsOpen()) then
         return
     end
-    screen:Get("Place/Name", "UILabel").text = title
-    screen:Get("Place/Safety", "UILabel").text = isSafe and "Safe ground  安全区" or ""
+    Texts.Show(screen:Get("Place/Name", "UILabel"), title)
+    local safety = screen:Get("Place/Safety", "UILabel")
+    if isSafe then Texts.Show(safety, "PlaceSafe") else Texts.ShowPlain(safety, "") end
 end
 
 -- Shows how long the game server took to answer last, in milliseconds; nil while the link is down.
 function MenuBar.ShowDelay(milliseconds)
     if screen and screen:IsOpen() then
-        screen:Get("Place/Delay", "UILabel").text = milliseconds and ("%d ms"):format(milliseconds) or "offline  离线"
+        local delay = screen:Get("Place/Delay", "UILabel")
+        if milliseconds then Texts.Show(delay, "PlaceDelay", math.floor(milliseconds)) else Texts.Show(delay, "PlaceOffline") end
     end
 end
 

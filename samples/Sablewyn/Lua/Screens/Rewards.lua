@@ -1,15 +1,16 @@
 -- The day's rewards, laid out on the grid's own settings a few at a time, as a chest spills them.
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local Rewards = {}
 
 local LOOT = {
-    { name = "金币", count = 5000 }, { name = "灵石", count = 30 }, { name = "药水", count = 12 },
-    { name = "卷轴", count = 3 }, { name = "宝箱", count = 1 }, { name = "羽毛", count = 25 },
-    { name = "铁矿", count = 40 }, { name = "月露", count = 6 }, { name = "符文", count = 2 },
-    { name = "坐骑", count = 1 }, { name = "面包", count = 20 }, { name = "钥匙", count = 4 },
-    { name = "宝石", count = 8 }, { name = "丝绸", count = 15 }, { name = "号角", count = 1 },
-    { name = "灯油", count = 9 }, { name = "战旗", count = 1 },
+    { name = "LootGold", count = 5000 }, { name = "LootSpiritStones", count = 30 }, { name = "LootPotions", count = 12 },
+    { name = "LootScrolls", count = 3 }, { name = "LootChest", count = 1 }, { name = "LootFeathers", count = 25 },
+    { name = "LootIronOre", count = 40 }, { name = "LootMoondew", count = 6 }, { name = "LootRunes", count = 2 },
+    { name = "LootMount", count = 1 }, { name = "LootBread", count = 20 }, { name = "LootKeys", count = 4 },
+    { name = "LootGems", count = 8 }, { name = "LootSilk", count = 15 }, { name = "LootHorn", count = 1 },
+    { name = "LootLampOil", count = 9 }, { name = "LootBanner", count = 1 },
 }
 
 local screen, items
@@ -52,7 +53,7 @@ local function build(grid, rewards)
             item:SetActive(true)
             local reward = rewards[built + 1]
             item:GetOrAdd("LuaPhalanxItem").data = reward
-            UI.Find(item, "Name", "UILabel").text = reward.name
+            Texts.Show(UI.Find(item, "Name", "UILabel"), reward.name)
             UI.Find(item, "Count", "UILabel").text = "×" .. reward.count
             table.insert(items, item)
             built, batch = built + 1, batch + 1
@@ -61,10 +62,10 @@ local function build(grid, rewards)
                 return
             end
         end
-        status.text = ("%d of %d rewards  共 %d 件"):format(count, #rewards, #rewards)
+        Texts.Show(status, "RewardsCount", count, #rewards)
     end
 
-    status.text = "Opening the chest…  开启宝箱…"
+    Texts.Show(status, "RewardsOpening")
     next()
 end
 

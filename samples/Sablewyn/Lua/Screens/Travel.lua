@@ -1,16 +1,17 @@
 -- Covers the world while a map loads, and shows the loading's progress.
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local Travel = {}
 
 local screen
 
--- Shows the screen with the name of the map that is coming.
+-- Shows the screen with the name of the map that is coming, by the key of its text.
 function Travel.Open(title)
     if not (screen and screen:IsOpen()) then
         screen = UI.Open("Travel")
     end
-    screen:Get("Title", "UILabel").text = title
+    Texts.Show(screen:Get("Title", "UILabel"), title)
     Travel.Show(0)
 end
 

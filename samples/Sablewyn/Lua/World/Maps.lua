@@ -1,5 +1,6 @@
--- The maps of the world, by scene name. The server knows a map by its id; the portal leads to `next`.
+-- The maps of the world, by scene name. The server knows a map by its id; the portal leads to `next`. A title is the
+-- key of its text.
 return {
-    Vale = { id = "1001", title = "Vale of Sablewyn", chineseTitle = "玄月谷", next = "Ember", music = "vale" },
-    Ember = { id = "1002", title = "Emberwood", chineseTitle = "余烬之森", next = "Vale", music = "ember" },
+    Vale = { id = "1001", title = "MapVale", next = "Ember", music = "vale" },
+    Ember = { id = "1002", title = "MapEmber", next = "Vale", music = "ember" },
 }

@@ -1,6 +1,7 @@
 -- The first-run tutorial. It darkens the world around one thing of the scene, then the screen around one button,
 -- and leaves only what it points at, and its own note, to be touched.
 local Hero = require "Screens/Hero"
+local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
 
 local Tutorial = {}
@@ -9,8 +10,8 @@ local DONE_KEY = "tutorialDone"
 
 local note, onFinished, cameraMasks, isScreenMasked
 
-local function say(text, onNext)
-    note:Get("Note/Text", "UILabel").text = text
+local function say(key, onNext)
+    Texts.Show(note:Get("Note/Text", "UILabel"), key)
     note:OnClick("Note/Next", onNext)
 end
 
@@ -67,7 +68,7 @@ function Tutorial.Start(sceneTarget, button, finished)
         if not (button and button.IsAlive) then return finish() end
         GuideMaskEffect.ApplyGuideMaskEffect({ note.object, button }, true)
         isScreenMasked = true
-        say("This button opens your hero, to turn and dress.  [9aa2ba]点这里查看英雄。[-]", finish)
+        say("TutorialHero", finish)
         Hero.onOpen = finish
         print("The tutorial points at the hero button.")
     end
@@ -77,8 +78,7 @@ function Tutorial.Start(sceneTarget, button, finished)
         GuideSceneMaskEffect.ApplyGuideSceneMaskEffect(sceneTarget, true)
         -- The note stays above the darkened world, and is then the only widget that takes a touch.
         GuideMaskEffect.ApplyGuideMaskEffect({ note.object }, false)
-        say("This is you. Click the ground to walk, Space to strike, and find the portal to travel.  " ..
-            "[9aa2ba]点击地面行走，空格键攻击，走进传送门前往另一张地图。[-]", second)
+        say("TutorialWorld", second)
         print("The tutorial points at the hero in the world.")
     else
         second()

@@ -127,7 +127,7 @@ local function goTo(name, isThroughPortal)
     SceneManager.GetIns():GotoScene(map.id, "", name, function()
         isAnswered = true
         World.Leave()
-        Travel.Open(map.title .. "  " .. map.chineseTitle)
+        Travel.Open(map.title)
     end, function()
         Travel.Close()
         World.OnMapLoaded(name)
@@ -266,7 +266,7 @@ function World.OnMapLoaded(name)
     local gateMiddle = flat(gate.Transform.Position)
     state = {
         name = name,
-        title = map.title .. "  " .. map.chineseTitle,
+        title = map.title,
         hero = Avatar.New("Ranger", "Sword"),
         gate = gate,
         gateMiddle = gateMiddle,

@@ -17,7 +17,11 @@ public abstract class LuaHost : Component, IScriptHost
 
     byte[]? IScriptHost.ReadScript(string fileName) => _loader.ReadFile(fileName);
 
-    void IScriptHost.Print(string line) => BindingLog.Info(line);
+    void IScriptHost.Print(string line)
+    {
+        if (BindingLog.useLog)
+            Log.Print(line);
+    }
 
     void IScriptHost.ReportWarning(string message) => BindingLog.Warning(message);
 
