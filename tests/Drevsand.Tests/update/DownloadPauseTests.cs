@@ -41,7 +41,7 @@ public sealed class DownloadPauseTests : IDisposable
             Core.VersionMgr.instance:AppSplitLoad(nil, function(cur) got = cur end,
                 function(state) if state == 5 then print("split") end end, nil, 1)
             function OnFrame()
-                if got and not done then
+                if got and got > 0 and not done then
                     AssetsBehaviour.instance:AppSplitLoadPuase(true)
                     paused, done = true, true
                     print("paused")
