@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -111,12 +112,21 @@ public sealed partial class LuaState : IDisposable
         IsOpen = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal LuaStack RunningStack()
     {
+        if (_main == 0 || Environment.CurrentManagedThreadId != _owner)
+            ThrowUnusable();
+
+        return new LuaStack(Current, this);
+    }
+
+    // Apart from the checks that every call makes, so that those stay small enough to be inlined.
+    [DoesNotReturn, MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowUnusable()
+    {
         ObjectDisposedException.ThrowIf(_main == 0, this);
-        return Environment.CurrentManagedThreadId == _owner
-            ? new LuaStack(Current, this)
-            : throw new InvalidOperationException("Only the thread that opened a Lua state may use it.");
+        throw new InvalidOperationException("Only the thread that opened a Lua state may use it.");
     }
 
     internal void Enter()
@@ -142,6 +152,8 @@ public sealed partial class LuaState : IDisposable
     internal LuaException? RefuseRunaway(LuaStack stack) =>
         _nesting.Value > MaxDepth && _runaway is null ? DescribeRunaway(stack) : _runaway;
 
+    // Rare, like closing, and so kept out of the calls into Lua that inline what every call runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void Report(LuaException error)
     {
         if (error == _runaway && _hasReportedRunaway)
@@ -162,6 +174,7 @@ public sealed partial class LuaState : IDisposable
         return _runaway;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Close()
     {
         lua_close(_main);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Scripting;
 
 /// <summary>Room on the running Lua thread's stack, which is left as it was found.</summary>
@@ -16,6 +18,9 @@ internal readonly ref struct StackScope
 
     public bool IsOpen => Stack.State is not null;
 
+    // Out of line, so that the finally of a using statement is one call, which the compiler copies into the path that
+    // does not throw instead of entering the finally as a handler.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Dispose()
     {
         if (!IsOpen)
