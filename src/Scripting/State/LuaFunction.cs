@@ -48,8 +48,9 @@ public sealed class LuaFunction : LuaHandle
             return default;
         }
 
+        // Alive, and so of the state whose stack the call holds.
         var call = new LuaCall(State, argumentCount);
-        Push(call.Stack);
+        call.Stack.PushReference(Reference);
         return call;
     }
 

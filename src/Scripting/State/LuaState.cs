@@ -16,7 +16,7 @@ public sealed partial class LuaState : IDisposable
     // each case and unload it after, and with such a field the runtime corrupted its heap now and then.
     private static readonly ThreadLocal<StrongBox<int>> _nestingOfThread = new(() => new StrongBox<int>());
 
-    private readonly int _owner = Environment.CurrentManagedThreadId;
+    private readonly Thread _owner = Thread.CurrentThread;
     private readonly StrongBox<int> _nesting = _nestingOfThread.Value!;
     private readonly Dictionary<int, string> _origins = [];
     private nint _main;
@@ -115,7 +115,7 @@ public sealed partial class LuaState : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal LuaStack RunningStack()
     {
-        if (_main == 0 || Environment.CurrentManagedThreadId != _owner)
+        if (_main == 0 || Thread.CurrentThread != _owner)
             ThrowUnusable();
 
         return new LuaStack(Current, this);
@@ -141,7 +141,7 @@ public sealed partial class LuaState : IDisposable
 
         // Until a runaway has unwound to the script that set it off, every call fails; were its levels allowed to
         // try again, one that branches would never end.
-        if (--_depth <= 1)
+        if (--_depth <= 1 && _runaway is not null)
             _runaway = null;
 
         if (_depth == 0 && !IsOpen)
