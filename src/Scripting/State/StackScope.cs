@@ -18,15 +18,18 @@ internal readonly ref struct StackScope
 
     public bool IsOpen => Stack.State is not null;
 
+    public void Dispose()
+    {
+        if (IsOpen)
+            Restore(Stack, Bottom);
+    }
+
     // Out of line, so that the finally of a using statement is one call, which the compiler copies into the path that
     // does not throw instead of entering the finally as a handler.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public void Dispose()
+    private static void Restore(LuaStack stack, int bottom)
     {
-        if (!IsOpen)
-            return;
-
-        lua_settop(Stack.Thread, Bottom);
-        Stack.State.Leave();
+        lua_settop(stack.Thread, bottom);
+        stack.State.Leave();
     }
 }
