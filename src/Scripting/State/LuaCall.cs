@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Scripting;
 
 /// <summary>One protected call into Lua: the function and its arguments are pushed, and then it is run.</summary>
@@ -57,15 +59,18 @@ public readonly ref struct LuaCall
         return results;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private LuaException? Attempt(int results)
     {
         if (Stack.State.RefuseRunaway(Stack) is { } refusal)
             return refusal;
 
-        return Stack.TryCall(Stack.Top - HandlerIndex - 1, results, HandlerIndex)
-            ? null
-            : LuaException.Parse(Stack.ErrorText());
+        return Stack.TryCall(Stack.Top - HandlerIndex - 1, results, HandlerIndex) ? null : Failure(Stack);
     }
+
+    // Out of line, so that a call that succeeds carries none of the reading of its error.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LuaException Failure(LuaStack stack) => LuaException.Parse(stack.ErrorText());
 
     private bool Report(LuaException? error)
     {

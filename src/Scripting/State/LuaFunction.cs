@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Scripting;
 
 /// <summary>A Lua function that managed code can call. A dead one is skipped.</summary>
@@ -37,6 +39,7 @@ public sealed class LuaFunction : LuaHandle
     }
 
     /// <summary>Starts a call whose arguments the caller pushes, without boxing them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public LuaCall Begin(int argumentCount)
     {
         if (!IsAlive)
@@ -45,8 +48,9 @@ public sealed class LuaFunction : LuaHandle
             return default;
         }
 
+        // Alive, and so of the state whose stack the call holds.
         var call = new LuaCall(State, argumentCount);
-        Push(call.Stack);
+        call.Stack.PushReference(Reference);
         return call;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Scripting;
 
 /// <summary>
@@ -18,7 +20,11 @@ public abstract class LuaHandle : IDisposable
     ~LuaHandle() => Release();
 
     /// <summary>False once the handle is disposed or its state closed.</summary>
-    public bool IsAlive => !IsDisposed && State.IsOpen;
+    public bool IsAlive
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => !IsDisposed && State.IsOpen;
+    }
 
     internal LuaState State { get; }
 
@@ -38,6 +44,7 @@ public abstract class LuaHandle : IDisposable
     public override int GetHashCode() => _identity.GetHashCode();
 
     /// <summary>Pushes the value, or nil when it is gone or belongs to another state.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Push(LuaStack stack)
     {
         if (IsDisposed || stack.State != State)

@@ -176,16 +176,22 @@ public readonly unsafe partial struct LuaStack
     /// it first, under protection.
     /// </summary>
     /// <returns>The top, which is as it was.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int Reserve(int slots)
     {
         var top = Top;
-        if (top + slots <= GrantedSlots)
-            return top;
+        return top + slots <= GrantedSlots ? top : Grow(this, top, slots);
+    }
 
-        State.PushHelper(this, RuntimeHelper.GrowStack);
-        PushNumber(slots + SpareSlots);
-        var hasGrown = TryCall(arguments: 1, results: 0);
-        Top = top;
+    // Out of line and static, so that a call that has room sets up no native call frame and keeps the stack in
+    // registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Grow(LuaStack stack, int top, int slots)
+    {
+        stack.State.PushHelper(stack, RuntimeHelper.GrowStack);
+        stack.PushNumber(slots + SpareSlots);
+        var hasGrown = stack.TryCall(arguments: 1, results: 0);
+        stack.Top = top;
         if (!hasGrown || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw new LuaException("stack overflow");
 

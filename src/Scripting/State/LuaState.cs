@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -15,7 +16,7 @@ public sealed partial class LuaState : IDisposable
     // each case and unload it after, and with such a field the runtime corrupted its heap now and then.
     private static readonly ThreadLocal<StrongBox<int>> _nestingOfThread = new(() => new StrongBox<int>());
 
-    private readonly int _owner = Environment.CurrentManagedThreadId;
+    private readonly Thread _owner = Thread.CurrentThread;
     private readonly StrongBox<int> _nesting = _nestingOfThread.Value!;
     private readonly Dictionary<int, string> _origins = [];
     private nint _main;
@@ -127,12 +128,21 @@ public sealed partial class LuaState : IDisposable
         IsOpen = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal LuaStack RunningStack()
     {
+        if (_main == 0 || Thread.CurrentThread != _owner)
+            ThrowUnusable();
+
+        return new LuaStack(Current, this);
+    }
+
+    // Apart from the checks that every call makes, so that those stay small enough to be inlined.
+    [DoesNotReturn, MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowUnusable()
+    {
         ObjectDisposedException.ThrowIf(_main == 0, this);
-        return Environment.CurrentManagedThreadId == _owner
-            ? new LuaStack(Current, this)
-            : throw new InvalidOperationException("Only the thread that opened a Lua state may use it.");
+        throw new InvalidOperationException("Only the thread that opened a Lua state may use it.");
     }
 
     internal void Enter()
@@ -147,7 +157,7 @@ public sealed partial class LuaState : IDisposable
 
         // Until a runaway has unwound to the script that set it off, every call fails; were its levels allowed to
         // try again, one that branches would never end.
-        if (--_depth <= 1)
+        if (--_depth <= 1 && _runaway is not null)
             _runaway = null;
 
         if (_depth == 0 && !IsOpen)
@@ -158,6 +168,8 @@ public sealed partial class LuaState : IDisposable
     internal LuaException? RefuseRunaway(LuaStack stack) =>
         _nesting.Value > MaxDepth && _runaway is null ? DescribeRunaway(stack) : _runaway;
 
+    // Rare, like closing, and so kept out of the calls into Lua that inline what every call runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void Report(LuaException error)
     {
         if (error == _runaway && _hasReportedRunaway)
@@ -178,6 +190,7 @@ public sealed partial class LuaState : IDisposable
         return _runaway;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Close()
     {
         // From here on a script's finalizer runs as soon as it is called, since lua_close calls each under protection.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Scripting;
 
 /// <summary>Room on the running Lua thread's stack, which is left as it was found.</summary>
@@ -18,10 +20,16 @@ internal readonly ref struct StackScope
 
     public void Dispose()
     {
-        if (!IsOpen)
-            return;
+        if (IsOpen)
+            Restore(Stack, Bottom);
+    }
 
-        lua_settop(Stack.Thread, Bottom);
-        Stack.State.Leave();
+    // Out of line, so that the finally of a using statement is one call, which the compiler copies into the path that
+    // does not throw instead of entering the finally as a handler.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Restore(LuaStack stack, int bottom)
+    {
+        lua_settop(stack.Thread, bottom);
+        stack.State.Leave();
     }
 }
