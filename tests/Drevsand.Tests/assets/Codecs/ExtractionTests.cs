@@ -104,6 +104,45 @@ public sealed class ExtractionTests
         Assert.False(job.isDone);
     }
 
+    // The old-format file block of "a" has a header of 41 bytes and starts at byte 20, after the main block.
+    [Theory]
+    [InlineData("rar4", -41L, 1L, "is cut short")] // a 64-bit size that, signed, takes the block back to its own start
+    [InlineData("rar4", -54L, 1L, "is cut short")] // one that, signed, leads back to the main header
+    [InlineData("rar4", long.MinValue, 1L, "is cut short")]
+    [InlineData("rar4", 1L << 32, 1L, "is cut short")]
+    [InlineData("rar4", 1L, -41L, "is damaged")] // a size of the content that, signed, is below 0
+    [InlineData("rar4", 1L, long.MinValue, "is damaged")]
+    [InlineData("rar4", 1L, 1L << 30, "at a: ")] // a stored file larger than its data
+    [InlineData("rar5", long.MaxValue, 1L, "is cut short")]
+    [InlineData("rar5", 0L, 1L, "is damaged")] // a header of no length
+    public async Task A_block_whose_length_leads_back_or_past_the_end_is_refused_at_once(
+        string format, long packed, long size, string fault)
+    {
+        using var folder = new TempFolder();
+        var archive = format == "rar4"
+            ? Rar.Version4([("a", "x"u8.ToArray())], withEnd: false, claimed: size, packed: packed)
+            : packed == 0 ? [.. Rar.Version5Blocks(), 0, 0, 0, 0, 0]
+            : Rar.Version5Blocks([2, 2, .. Varint((ulong)packed), 0, 1, 0, 0, 0, 0, 0, 1, 1, (byte)'a']);
+        var job = new RarCompress();
+
+        var extraction = Task.Run(() => job.DeCompress(folder.Write("upk", archive), folder["out"], null, 0, true));
+
+        var limit = Task.Delay(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
+        Assert.Same(extraction, await Task.WhenAny(extraction, limit));
+        var refusal = await Assert.ThrowsAsync<IOException>(() => extraction);
+        Assert.Contains(fault, refusal.Message);
+        Assert.False(job.isDone);
+        Assert.Empty(folder.ReadTexts("out"));
+
+        static IEnumerable<byte> Varint(ulong value)
+        {
+            for (; value >= 0x80; value >>= 7)
+                yield return (byte)(value | 0x80);
+
+            yield return (byte)value;
+        }
+    }
+
     [Theory]
     [InlineData("archive")]
     [InlineData("pack")]
