@@ -260,6 +260,33 @@ public sealed class StartTests : StartCase
         Assert.Equal(text, File.ReadAllText(Temp[$"data/assets/{file}.bad"]));
     }
 
+    [Theory]
+    [InlineData("", "\n")] // as every text editor ends a file
+    [InlineData("", "\r\n")]
+    [InlineData(" \t", "\n\n")]
+    public void A_URL_override_file_is_read_without_the_white_space_around_its_address(string before, string after)
+    {
+        string[] files =
+            ["versionFileURL.txt", "sourcesUpdateURL.txt", "versionFileURLReserve.txt", "sourcesUpdateURLReserve.txt"];
+        var (folder, url) = (Temp.Path, Server.Url);
+
+        // The first start's reset takes away the files that it has written, and the second writes them anew.
+        StartUntilAlert(folder, url, null);
+        StartUntilAlert(folder, url, null);
+        foreach (var file in files)
+            Temp.Write($"data/assets/{file}", before + File.ReadAllText(Temp[$"data/assets/{file}"]) + after);
+
+        // So that the packages come again too.
+        File.WriteAllText(Temp["data/assets/versionData"], "3");
+        Server.TakeRequests();
+
+        StartUntilAlert(folder, url, null);
+        var requests = Server.TakeRequests();
+        Assert.Contains("update.upk3", string.Join(' ', requests));
+        Assert.All(requests, request => Assert.DoesNotContain("%", request.Path));
+        Assert.All(files, file => Assert.False(File.Exists(Temp[$"data/assets/{file}.bad"])));
+    }
+
     [Fact]
     public void A_file_of_the_split_off_package_that_is_gone_brings_the_package_again()
     {
