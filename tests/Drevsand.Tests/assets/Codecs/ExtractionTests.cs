@@ -146,27 +146,42 @@ public sealed class ExtractionTests
     [Theory]
     [InlineData("archive")]
     [InlineData("pack")]
-    public void Drafts_that_an_ended_process_left_are_removed_by_the_next_extraction(string kind)
+    public void Only_the_drafts_of_its_own_files_that_an_ended_process_left_are_removed_by_an_extraction(string kind)
     {
         using var folder = new TempFolder();
-        var abandoned = folder.Write("out/Lua/Gone.zandlo.draft", "old");
-        var current = folder.Write("out/a.draft", "now");
-        using (var process = Process.GetCurrentProcess())
-            File.SetLastWriteTimeUtc(abandoned, process.StartTime.ToUniversalTime().AddMinutes(-1));
+        using var outside = new TempFolder();
+        var (ended, kept) = (Old(folder.Write("out/top.draft", "old")), folder.Write("out/a.draft", "now"));
+        Old(folder.Write("out/notes/thesis.draft", "someone's"));
+        Old(outside.Write("top.draft", "beyond a link"));
+        Directory.CreateSymbolicLink(folder["out/linked"], outside.Path);
 
+        KeyValuePair<string, string>[] files = [.. _files];
         if (kind == "archive")
         {
-            new RarCompress().DeCompress(folder.Write("upk", Pack("zip", [.. _files])), folder["out"], null, 0, true);
+            new RarCompress().DeCompress(folder.Write("upk", Pack("zip", files)), folder["out"], null, 0, true);
         }
         else
         {
             using var pack = new MemoryStream();
-            PackFolder.Write(pack, [.. _files.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Value)))], null);
+            PackFolder.Write(pack, [.. files.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Value)))], null);
             PackFolder.Unpack(folder.Write("pack", pack.ToArray()), folder["out"], null, null, null, true, false);
         }
 
-        Assert.Equal(["Lua/Lua.zandlo", "a.draft", "top"], folder.ReadTexts("out").Keys.Order(StringComparer.Ordinal));
-        Assert.Equal("now", File.ReadAllText(current));
+        Assert.False(File.Exists(ended));
+        Assert.Equal("now", File.ReadAllText(kept));
+        Assert.Equal("someone's", File.ReadAllText(folder["out/notes/thesis.draft"]));
+        Assert.Equal("beyond a link", File.ReadAllText(Path.Combine(outside.Path, "top.draft")));
+
+        // Not even the draft of a file that it writes, where a link leads to it.
+        AtomicFile.RemoveAbandoned(folder["out"], [folder["out/linked/top"]]);
+        Assert.True(File.Exists(Path.Combine(outside.Path, "top.draft")));
+
+        static string Old(string path)
+        {
+            using var process = Process.GetCurrentProcess();
+            File.SetLastWriteTimeUtc(path, process.StartTime.ToUniversalTime().AddMinutes(-1));
+            return path;
+        }
     }
 
     [Fact]
