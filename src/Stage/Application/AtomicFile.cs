@@ -38,27 +38,12 @@ public static class AtomicFile
     /// </summary>
     public static void RemoveAbandoned(string folder, IEnumerable<string> files)
     {
-        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         foreach (var file in files)
         {
-            var draft = new FileInfo(Path.GetFullPath(file + DraftSuffix));
-            if (draft.Exists && draft.LinkTarget is null && draft.LastWriteTimeUtc < _processStart
-                && IsReachedWithoutLinks(root, draft.Directory))
+            var draft = new FileInfo(file + DraftSuffix);
+            if (draft.Exists && draft.LastWriteTimeUtc < _processStart && Folders.IsReachedWithoutLinks(folder, draft.FullName))
                 draft.Delete();
         }
-    }
-
-    private static bool IsReachedWithoutLinks(string root, DirectoryInfo? folder)
-    {
-        for (; folder is not null; folder = folder.Parent)
-        {
-            if (Path.TrimEndingDirectorySeparator(folder.FullName) == root)
-                return true;
-            if (folder.LinkTarget is not null)
-                return false;
-        }
-
-        return false;
     }
 
     private static DateTime ProcessStart()

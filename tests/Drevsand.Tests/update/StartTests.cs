@@ -366,14 +366,6 @@ public sealed class StartTests : StartCase
         Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
     }
 
-    /// <summary>Starts once, and adds the outcome and then the errors logged.</summary>
-    private static void StartOnce(string folder, string url, List<string> outcomes) => Isolated.Run(() =>
-    {
-        using var rig = new StartRig(folder, url);
-        outcomes.Add(rig.Settle() ?? $"started with {StartRig.Item}");
-        outcomes.AddRange(rig.App.TakeErrors());
-    });
-
     [Theory]
     [InlineData("a new application")]
     [InlineData("a damaged version file")]
