@@ -1,0 +1,115 @@
+namespace Drevsand.Tests;
+
+/// <summary>The repair of the content cache at a start, against a record, a cache and a server that mislead it.</summary>
+public sealed class CacheRepairTests : StartCase
+{
+    private const string Item = "Configs/item.zandlo";
+    private const string Started = "started with third";
+
+    private string Record => Temp["data/assets/cachedFiles.txt"];
+
+    [Theory]
+    [InlineData("garbage without a gap", "")]
+    [InlineData("3:Configs/it", "update.upk2 update.upk3")] // a line cut short: fetched once, then forgotten
+    [InlineData("3:../../outside.zandlo", "")]
+    [InlineData("3:/etc/passwd", "")]
+    [InlineData("3:Configs//item.zandlo", "")]
+    [InlineData("3:Configs/\u0001.zandlo", "")]
+    [InlineData("3|not a digest:Lua/Lua.zandlo", "")]
+    [InlineData("3:Configs/item.zandlo\n4:Configs/item.zandlo", "")] // the later of two lines holds
+    public void A_record_line_for_a_file_that_no_package_writes_costs_at_most_one_fetch(string lines, string fetched)
+    {
+        var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
+        StartOnce(folder, url, outcomes);
+        File.AppendAllText(Record, "\n" + lines);
+        Server.TakeRequests();
+
+        StartOnce(folder, url, outcomes);
+        Assert.Equal(fetched, Packages());
+        StartOnce(folder, url, outcomes);
+        Assert.Equal("", Packages());
+        Assert.Equal([Started, Started, Started], outcomes.Where(outcome => outcome.StartsWith("started")));
+    }
+
+    [Theory]
+    [InlineData("9")] // above the local version, which nothing would fetch
+    [InlineData("4")] // the local version, whose package comes again
+    [InlineData("-2147483648")] // where the version below would overflow
+    [InlineData("1")] // the installed version, which no package brings
+    [InlineData("split")] // an application without a split-off package
+    public void A_damaged_file_of_a_holder_that_tells_nothing_brings_every_package_again(string holder)
+    {
+        var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
+        StartOnce(folder, url, outcomes);
+        File.WriteAllText(Record, File.ReadAllText(Record).Replace($"4:{Item}", $"{holder}:{Item}"));
+        File.WriteAllBytes(Temp[$"data/assets/{Item}"], new Random(1).GetItems(Bytes, 1000));
+        Server.TakeRequests();
+        outcomes.Clear();
+
+        StartOnce(folder, url, outcomes);
+        Assert.Equal(Started, outcomes[0]);
+        Assert.Equal(holder == "4" ? "update.upk3" : "update.upk1 update.upk2 update.upk3", Packages());
+        Assert.DoesNotContain(outcomes, outcome => outcome.Contains("update.upk8", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a folder link")]
+    [InlineData("a file link")]
+    public async Task The_cache_check_passes_over_links_and_never_opens_a_pipe(string kind)
+    {
+        var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
+        StartOnce(folder, url, outcomes);
+        var (junk, pipe) = (Temp.Write("outside/junk.zandlo", "not an archive"), Temp["data/assets/Configs/pipe.zandlo"]);
+        if (kind == "a pipe")
+            Tool.Run(Temp, $"mkfifo {pipe}");
+        else if (kind == "a folder link")
+            Directory.CreateSymbolicLink(Temp["data/assets/Linked"], Temp["outside"]);
+        else
+            File.CreateSymbolicLink(Temp["data/assets/Configs/junk.zandlo"], junk);
+
+        Server.TakeRequests();
+        outcomes.Clear();
+        var start = Task.Run(() => StartOnce(folder, url, outcomes), TestContext.Current.CancellationToken);
+        var limit = Task.Delay(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
+        if (await Task.WhenAny(start, limit) != start && kind == "a pipe")
+            await File.WriteAllTextAsync(pipe, "", TestContext.Current.CancellationToken);
+
+        Assert.True(start.IsCompletedSuccessfully, "The start does not end.");
+        Assert.Equal(Started, outcomes[0]);
+        Assert.True(File.Exists(junk));
+        if (kind == "a pipe")
+            Assert.False(Path.Exists(pipe));
+        else
+            Assert.Equal("", Packages());
+    }
+
+    [Fact]
+    public async Task A_damaged_file_stays_until_the_version_below_its_package_is_saved()
+    {
+        // Unrecorded, it may belong to any package. A pipe in the draft's place holds the start in the saving.
+        var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
+        StartOnce(folder, url, outcomes);
+        File.WriteAllLines(Record, File.ReadAllLines(Record).Where(line => !line.EndsWith(Item, StringComparison.Ordinal)));
+        File.WriteAllBytes(Temp[$"data/assets/{Item}"], new Random(1).GetItems(Bytes, 1000));
+        var draft = Temp["data/assets/versionData.draft"];
+        Tool.Run(Temp, $"mkfifo {draft}");
+        Server.TakeRequests();
+        outcomes.Clear();
+
+        var start = Task.Run(() => StartOnce(folder, url, outcomes), TestContext.Current.CancellationToken);
+
+        // Were the process to end while the version is being saved, the next start would find the file again.
+        var saved = System.Text.Encoding.UTF8.GetString(Tool.Run(
+            Temp, $"exec 3< {draft}; [ -e data/assets/{Item} ] && echo present; cat <&3")).Split('\n');
+        Assert.Equal("present", saved[0]);
+
+        await start;
+        Assert.StartsWith(";1;", saved[1], StringComparison.Ordinal);
+        Assert.Equal(Started, outcomes[0]);
+        Assert.Equal("update.upk1 update.upk2 update.upk3", Packages());
+    }
+
+    private string Packages() =>
+        string.Join(' ', Server.TakeRequests().Where(request => request.File.Contains("upk")));
+}
