@@ -110,6 +110,32 @@ public sealed class CacheRepairTests : StartCase
         Assert.Equal("update.upk1 update.upk2 update.upk3", Packages());
     }
 
+    [Fact]
+    public void A_cache_ahead_of_its_servers_list_is_brought_back_to_it_and_forward_again()
+    {
+        var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
+        StartOnce(folder, url, outcomes);
+        var withdrawn = Temp["withdrawn"];
+        Server.Answer("versionData.txt", sound => File.Exists(withdrawn)
+            ? new HttpReply(200, Replaced(sound.Body, field: 3, string.Join(',', Field(sound.Body, 3)[..^1])))
+            : sound);
+        File.WriteAllText(withdrawn, "");
+        Server.TakeRequests();
+        outcomes.Clear();
+
+        // The scripts of the content stay those that the server's digest list names.
+        StartOnce(folder, url, outcomes);
+        Assert.Equal("update.upk1 update.upk2", Packages());
+        StartOnce(folder, url, outcomes);
+        Assert.Equal("", Packages());
+        File.Delete(withdrawn);
+        StartOnce(folder, url, outcomes);
+        Assert.Equal("update.upk3", Packages());
+        Assert.Equal(
+            ["started with second", "started with second", Started],
+            outcomes.Where(outcome => outcome.StartsWith("started")));
+    }
+
     private string Packages() =>
         string.Join(' ', Server.TakeRequests().Where(request => request.File.Contains("upk")));
 }

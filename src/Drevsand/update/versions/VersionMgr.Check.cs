@@ -139,6 +139,7 @@ public sealed partial class VersionMgr
         }
         else
         {
+            ReturnToServersList();
             CalUpdate();
         }
 

@@ -67,6 +67,37 @@ public sealed partial class VersionMgr
             RemoveOwnFile(path);
     }
 
+    /// <summary>
+    /// Brings a cache that is ahead of the server's list back to it, as after a release is withdrawn or when another
+    /// build of the game shares the data folder. The files of the packages that the server does not list go, and every
+    /// listed package comes again, for those packages may have replaced files of the listed ones.
+    /// </summary>
+    private void ReturnToServersList()
+    {
+        var served = Math.Max(serverVD.GetMaxVersion(), installVD.updateVersion);
+        var ahead = CacheRecord.Read()
+            .Where(pair => CacheRecord.IsVersion(pair.Value.Holder, out var version) && version > served)
+            .Select(pair => pair.Key)
+            .ToList();
+        if (ahead.Count == 0)
+        {
+            // Versions without a package: the cache holds nothing that the server's list does not.
+            if (_localVer > served)
+                localUpdateVer = served;
+
+            return;
+        }
+
+        Log.Error($"The cache holds {ahead.Count} files of versions above {served}, the last that the server lists: "
+            + $"they are removed, and every listed package comes again.");
+        if (!WillFetchAgain(Math.Min(_localVer, installVD.updateVersion), isSplitMissing: true))
+            return;
+
+        CacheRecord.Forget(ahead);
+        foreach (var path in ahead)
+            RemoveOwnFile(path);
+    }
+
     private bool WillFetchAgain(int lowest, bool isSplitMissing)
     {
         if (isSplitMissing)
