@@ -136,6 +136,36 @@ public sealed class CacheRepairTests : StartCase
             outcomes.Where(outcome => outcome.StartsWith("started")));
     }
 
+    [Fact]
+    public void A_Lua_package_that_the_digest_list_does_not_name_is_kept_until_the_list_names_it()
+    {
+        var folder = Temp["scripts"];
+        Isolated.Run(() => StartRig.Publish(folder, ["first", "second", "third"], main: "", scriptsUpdate: 0));
+        using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
+        var mended = Path.Combine(folder, "mended");
+        server.Answer(
+            "checkLuaMd5.txt", sound => File.Exists(mended) ? sound : new HttpReply(200, "true;AAAAAAAAAAAAAAAAAAAAAA=="));
+        File.WriteAllText(mended, "");
+        Assert.Equal(Started, Outcome(folder, server.Url));
+        File.Delete(mended);
+        server.TakeRequests();
+
+        string[] refused = [Outcome(folder, server.Url), Outcome(folder, server.Url)];
+        Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
+        File.WriteAllText(mended, "");
+
+        Assert.Equal(["Preload. Code is wrong!", "Preload. Code is wrong!", Started], [.. refused, Outcome(folder, server.Url)]);
+        Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
+    }
+
+    /// <summary>How a start ends: the first line of its alert, or what it started with.</summary>
+    private static string Outcome(string folder, string url)
+    {
+        var outcomes = new List<string>();
+        StartOnce(folder, url, outcomes);
+        return outcomes[0].Split('\n')[0];
+    }
+
     private string Packages() =>
         string.Join(' ', Server.TakeRequests().Where(request => request.File.Contains("upk")));
 }
