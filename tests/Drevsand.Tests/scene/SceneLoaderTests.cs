@@ -71,7 +71,7 @@ public sealed class SceneLoaderTests
 
         Assert.Equal("Loading", Scenes.CurrentName);
         Assert.DoesNotContain(game.App.Lines, line => line.Contains("not loaded", StringComparison.Ordinal));
-        game.App.TakeErrors();
+        Assert.Empty(game.App.TakeErrors());
     });
 
     [Fact]
