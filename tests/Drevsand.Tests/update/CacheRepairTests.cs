@@ -53,35 +53,36 @@ public sealed class CacheRepairTests : StartCase
     }
 
     [Theory]
-    [InlineData("a pipe")]
-    [InlineData("a folder link")]
-    [InlineData("a file link")]
-    public async Task The_cache_check_passes_over_links_and_never_opens_a_pipe(string kind)
+    [InlineData("Configs/pipe.zandlo", "update.upk1 update.upk2 update.upk3")] // unrecorded, and removed
+    [InlineData("cachedFiles.txt", "")]
+    [InlineData("versionFileURL.txt", "")]
+    [InlineData("versionData", "update.upk1 update.upk2 update.upk3")] // which counts as a damaged one
+    [InlineData("a folder link", "")]
+    [InlineData("a file link", "")]
+    public async Task The_start_passes_over_links_and_never_opens_a_pipe(string kind, string fetched)
     {
         var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
         StartOnce(folder, url, outcomes);
-        var (junk, pipe) = (Temp.Write("outside/junk.zandlo", "not an archive"), Temp["data/assets/Configs/pipe.zandlo"]);
-        if (kind == "a pipe")
-            Tool.Run(Temp, $"mkfifo {pipe}");
-        else if (kind == "a folder link")
+        StartOnce(folder, url, outcomes);
+        var (junk, pipe) = (Temp.Write("outside/junk.zandlo", "not an archive"), Temp[$"data/assets/{kind}"]);
+        if (kind == "a folder link")
             Directory.CreateSymbolicLink(Temp["data/assets/Linked"], Temp["outside"]);
-        else
+        else if (kind == "a file link")
             File.CreateSymbolicLink(Temp["data/assets/Configs/junk.zandlo"], junk);
+        else
+            Tool.Run(Temp, $"rm -f {pipe} && mkfifo {pipe}");
 
         Server.TakeRequests();
         outcomes.Clear();
         var start = Task.Run(() => StartOnce(folder, url, outcomes), TestContext.Current.CancellationToken);
         var limit = Task.Delay(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
-        if (await Task.WhenAny(start, limit) != start && kind == "a pipe")
+        if (await Task.WhenAny(start, limit) != start && !kind.Contains("link"))
             await File.WriteAllTextAsync(pipe, "", TestContext.Current.CancellationToken);
 
         Assert.True(start.IsCompletedSuccessfully, "The start does not end.");
         Assert.Equal(Started, outcomes[0]);
         Assert.True(File.Exists(junk));
-        if (kind == "a pipe")
-            Assert.False(Path.Exists(pipe));
-        else
-            Assert.Equal("", Packages());
+        Assert.Equal(fetched, Packages());
     }
 
     [Fact]

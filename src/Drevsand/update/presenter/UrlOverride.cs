@@ -17,7 +17,7 @@ internal sealed class UrlOverride(string fileName)
     private string FilePath => AssetConst.localCacheURI + fileName;
 
     /// <summary>The file's URL; null without a file.</summary>
-    public string? Read() => FileTool.ReadAllText(FilePath)?.Trim();
+    public string? Read() => FileTool.ReadStartText(FilePath)?.Trim();
 
     /// <summary>
     /// The file's URL. A missing file is made with the current one, for testers to edit; so is one that holds no web

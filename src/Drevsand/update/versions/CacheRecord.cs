@@ -28,7 +28,7 @@ internal static class CacheRecord
     public static Dictionary<string, Noted> Read()
     {
         var files = new Dictionary<string, Noted>(StringComparer.Ordinal);
-        foreach (var line in (FileTool.ReadAllText(RecordPath) ?? "").Split('\n'))
+        foreach (var line in (FileTool.ReadStartText(RecordPath) ?? "").Split('\n'))
         {
             if (line.Split(Gap, 2) is [var head, var path] && IsCachePath(path)
                 && head.Split(DigestGap) is [var holder, .. var digest] && IsHolder(holder)
