@@ -143,6 +143,48 @@ public sealed class ExtractionTests
         }
     }
 
+    // Sizes, system, checksum, time, version, method, the name's length and attributes of a stored file of one byte.
+    private static readonly byte[] _fileFields =
+        [1, 0, 0, 0, 1, 0, 0, 0, 2, 0x83, 0x16, 0xDC, 0x8C, 0, 0, 0x21, 0x28, 20, 0x30, 1, 0, 0x20, 0, 0, 0];
+
+    public static TheoryData<string> HostileHeaders =>
+    [
+        "a file header too short for its sizes", "a file header too short for its high halves",
+        "a name longer than its header", "a header longer than the archive", "a service block of a huge size",
+        "a block of an unknown type", "an end block and then more", "a file twice", "a sum that does not match",
+    ];
+
+    [Theory]
+    [MemberData(nameof(HostileHeaders))]
+    public async Task An_archive_of_hostile_headers_ends_at_once_without_a_file_outside_or_half_written(string hostile)
+    {
+        using var folder = new TempFolder();
+        byte[] file = [.. Rar.Version4Block(0x74, 0x8000, [.. _fileFields, (byte)'a']), (byte)'x'];
+        var archive = hostile switch
+        {
+            "a file header too short for its sizes" => Rar.Version4Start(Rar.Version4Block(0x74, 0x8000, [1, 0, 0])),
+            "a file header too short for its high halves" =>
+                Rar.Version4Start([.. Rar.Version4Block(0x74, 0x8100, [.. _fileFields[..19], 0, 0, .. _fileFields[21..]]), 0xFF]),
+            "a name longer than its header" =>
+                Rar.Version4Start([.. Rar.Version4Block(0x74, 0x8000, [.. _fileFields[..19], 0xFF, 0xFF, .. _fileFields[21..], 0x61]), 0x78]),
+            "a header longer than the archive" => Rar.Version4Start(Rar.Version4Block(0x74, 0x8000, _fileFields, size: 0xFFFF)),
+            "a service block of a huge size" => Rar.Version4Start(Rar.Version4Block(0x7A, 0x8000, [0xFF, 0xFF, 0xFF, 0xFF])),
+            "a block of an unknown type" => Rar.Version4Start(Rar.Version4Block(0x79, 0, [1, 2, 3]), file),
+            "an end block and then more" => Rar.Version4Start(file, Rar.Version4Block(0x7B, 0x4000, []), file),
+            "a file twice" => Rar.Version4Start(file, file, Rar.Version4Block(0x7B, 0x4000, [])),
+            _ => Rar.Version4Start([.. file[..^2], (byte)~file[^2], file[^1]]),
+        };
+        var job = new RarCompress();
+
+        var extraction = Task.Run(() => job.DeCompress(folder.Write("upk", archive), folder["out"], null, 0, true));
+
+        var limit = Task.Delay(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
+        Assert.Same(extraction, await Task.WhenAny(extraction, limit));
+        Assert.True(extraction.IsCompletedSuccessfully || extraction.Exception?.InnerException is IOException);
+        Assert.Subset(new HashSet<string?> { "out", "upk" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).ToHashSet());
+        Assert.All(folder.ReadTexts("out"), written => Assert.Equal(("a", "x"), (written.Key, written.Value)));
+    }
+
     [Theory]
     [InlineData("archive")]
     [InlineData("pack")]

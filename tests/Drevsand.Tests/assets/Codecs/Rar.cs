@@ -37,12 +37,20 @@ internal static class Rar
             ];
         }
 
-        static byte[] Block(byte type, int flags, byte[] body)
-        {
-            byte[] block = [type, .. Number(flags)[..2], .. Number(7 + body.Length)[..2], .. body];
-            return [.. Crc(block)[..2], .. block];
-        }
+        static byte[] Block(byte type, int flags, byte[] body) => Version4Block(type, flags, body);
     }
+
+    /// <summary>A block of the older format: its sum, type, flags, the header's size and the rest of the header.</summary>
+    /// <param name="size">A header size in place of the true one.</param>
+    public static byte[] Version4Block(byte type, int flags, byte[] body, int? size = null)
+    {
+        byte[] block = [type, .. Number(flags)[..2], .. Number(size ?? 7 + body.Length)[..2], .. body];
+        return [.. Crc(block)[..2], .. block];
+    }
+
+    /// <summary>The start of an archive of the older format, with its main block, then the given bytes.</summary>
+    public static byte[] Version4Start(params byte[][] blocks) =>
+        [.. "Rar!\x1A\a\0"u8, .. Version4Block(0x73, 0, new byte[6]), .. blocks.SelectMany(block => block)];
 
     /// <summary>The start of an archive of the newer format, then blocks of the given headers, with their sums.</summary>
     public static byte[] Version5Blocks(params byte[][] headers) =>
