@@ -159,6 +159,27 @@ public sealed class CacheRepairTests : StartCase
         Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
     }
 
+    [Fact]
+    public void A_refused_Lua_package_that_the_record_does_not_name_brings_every_package_again()
+    {
+        var folder = Temp["scripts"];
+        Isolated.Run(() => StartRig.Publish(folder, ["first", "second", "third"], main: "", scriptsUpdate: 0));
+        using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
+        Assert.Equal(Started, Outcome(folder, server.Url));
+        var (record, package) = (Path.Combine(folder, "data/assets/cachedFiles.txt"), Path.Combine(folder, "data/assets/Lua/Lua.zandlo"));
+        File.WriteAllLines(record, File.ReadAllLines(record).Where(line => !line.EndsWith("Lua/Lua.zandlo", StringComparison.Ordinal)));
+        var bytes = File.ReadAllBytes(package);
+        bytes[^1] ^= 0x10;
+        File.WriteAllBytes(package, bytes);
+        server.TakeRequests();
+
+        Assert.Equal("Preload. Code is wrong!", Outcome(folder, server.Url));
+        Assert.Equal(Started, Outcome(folder, server.Url));
+        Assert.Equal(
+            "update.upk1 update.upk2 update.upk3",
+            string.Join(' ', server.TakeRequests().Where(request => request.File.Contains("upk"))));
+    }
+
     /// <summary>How a start ends: the first line of its alert, or what it started with.</summary>
     private static string Outcome(string folder, string url)
     {

@@ -117,12 +117,8 @@ public static partial class Resourcer
     // Kept, a damaged copy would be refused at every start; gone, the next start fetches it again with its package.
     private static void RemoveCachedPackage()
     {
-        if (!BundleCreater.IsBundleFileExist(LuaPackage))
-            return;
-
-        var file = BundleCreater.GetBundleCachePath(LuaPackage);
-        FileTool.DeleteFile(file);
-        Log.Error($"The cached Lua package {file} is not accepted, and it is removed.");
+        if (BundleCreater.IsBundleFileExist(LuaPackage))
+            VersionMgr.instance.FetchAgain(CacheRecord.Relative(BundleCreater.GetBundleCachePath(LuaPackage)), "is not accepted");
     }
 
     private static void Refuse(string reason)

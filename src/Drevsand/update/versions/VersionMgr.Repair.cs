@@ -29,6 +29,14 @@ public sealed partial class VersionMgr
             return;
         }
 
+        Repair(record, faults);
+    }
+
+    /// <summary>Has a cached file that was refused come again, as the start's repair has a damaged one.</summary>
+    internal void FetchAgain(string path, string fault) => Repair(CacheRecord.Read(), [(path, fault)]);
+
+    private void Repair(Dictionary<string, CacheRecord.Noted> record, List<(string Path, string Fault)> faults)
+    {
         if (faults.Count == 0)
             return;
 
@@ -58,13 +66,15 @@ public sealed partial class VersionMgr
             }
         }
 
-        // What brings the files again is in place before they go, so that a process that ends in between loses nothing.
+        // What brings the files again is saved before they go, and they go before the record forgets them, so that a
+        // process that ends in between leaves a start that finds them again.
         if (!WillFetchAgain(lowest, isSplitMissing))
             return;
 
-        CacheRecord.Forget(faults.Select(fault => fault.Path));
         foreach (var (path, _) in faults)
             RemoveOwnFile(path);
+
+        CacheRecord.Forget(faults.Select(fault => fault.Path));
     }
 
     /// <summary>
@@ -93,9 +103,10 @@ public sealed partial class VersionMgr
         if (!WillFetchAgain(Math.Min(_localVer, installVD.updateVersion), isSplitMissing: true))
             return;
 
-        CacheRecord.Forget(ahead);
         foreach (var path in ahead)
             RemoveOwnFile(path);
+
+        CacheRecord.Forget(ahead);
     }
 
     private bool WillFetchAgain(int lowest, bool isSplitMissing)
