@@ -244,6 +244,8 @@ public sealed class StartTests : StartCase
     [InlineData("versionFileURL.txt", "")]
     [InlineData("sourcesUpdateURL.txt", "not an address")]
     [InlineData("versionFileURLReserve.txt", "ftp://127.0.0.1/")]
+    [InlineData("versionFileURL.txt", "http://127.0.0.1/OBB\nhttp://127.0.0.1/other")] // two, or one with a break
+    [InlineData("versionFileURL.txt", "http://127.0.0.1/O BB")]
     public void A_URL_override_file_without_a_web_address_is_set_aside_and_written_anew(string file, string text)
     {
         var (folder, url) = (Temp.Path, Server.Url);

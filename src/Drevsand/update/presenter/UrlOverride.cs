@@ -27,7 +27,8 @@ internal sealed class UrlOverride(string fileName)
     {
         if (Read() is { } stored)
         {
-            if (ServerAddresses.ParseWebAddress(stored) is not null)
+            // A blank or a line break within would be sent as part of every request's path.
+            if (ServerAddresses.ParseWebAddress(stored) is not null && !stored.Any(char.IsWhiteSpace))
                 return stored;
 
             SetAside();
