@@ -57,8 +57,8 @@ internal sealed class SourceTree
 
     public SourceFile? Find(string name) => _files.GetValueOrDefault(name);
 
-    private static string Where(FileSystemInfo folder) =>
-        Path.TrimEndingDirectorySeparator(folder.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? folder.FullName);
+    private static string Where(FileSystemInfo folder) => Path.TrimEndingDirectorySeparator(
+        folder.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? folder.FullName);
 
     private static bool IsSource(FileSystemInfo entry) =>
         entry.Name is not (['.', ..] or [.., '~'] or [.., '.', 'm', 'd']);

@@ -41,7 +41,8 @@ public static class AtomicFile
         foreach (var file in files)
         {
             var draft = new FileInfo(file + DraftSuffix);
-            if (draft.Exists && draft.LastWriteTimeUtc < _processStart && Folders.IsReachedWithoutLinks(folder, draft.FullName))
+            var isAbandoned = draft.Exists && draft.LastWriteTimeUtc < _processStart;
+            if (isAbandoned && Folders.IsReachedWithoutLinks(folder, draft.FullName))
                 draft.Delete();
         }
     }

@@ -91,8 +91,9 @@ public sealed class WebRequest : Operation, IDisposable
 
         using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, Url) { Content = content };
         using var response = await _client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        var reason = ServerText.Excerpt(response.ReasonPhrase ?? "");
         if (!response.IsSuccessStatusCode)
-            throw new HttpRequestException($"{(int)response.StatusCode} {ServerText.Excerpt(response.ReasonPhrase ?? "")}");
+            throw new HttpRequestException($"{(int)response.StatusCode} {reason}");
         if (response.Content.Headers.ContentLength > _maxLength)
             throw TooLong();
 

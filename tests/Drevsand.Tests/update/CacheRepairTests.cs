@@ -1,6 +1,6 @@
 namespace Drevsand.Tests;
 
-/// <summary>The repair of the content cache at a start, against a record, a cache and a server that mislead it.</summary>
+/// <summary>The repair of the content cache at a start, against a record, cache and server that mislead it.</summary>
 public sealed class CacheRepairTests : StartCase
 {
     private const string Item = "Configs/item.zandlo";
@@ -91,7 +91,8 @@ public sealed class CacheRepairTests : StartCase
         // Unrecorded, it may belong to any package. A pipe in the draft's place holds the start in the saving.
         var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
         StartOnce(folder, url, outcomes);
-        File.WriteAllLines(Record, File.ReadAllLines(Record).Where(line => !line.EndsWith(Item, StringComparison.Ordinal)));
+        var lines = File.ReadAllLines(Record);
+        File.WriteAllLines(Record, lines.Where(line => !line.EndsWith(Item, StringComparison.Ordinal)));
         File.WriteAllBytes(Temp[$"data/assets/{Item}"], new Random(1).GetItems(Bytes, 1000));
         var draft = Temp["data/assets/versionData.draft"];
         Tool.Run(Temp, $"mkfifo {draft}");
@@ -144,8 +145,8 @@ public sealed class CacheRepairTests : StartCase
         Isolated.Run(() => StartRig.Publish(folder, ["first", "second", "third"], main: "", scriptsUpdate: 0));
         using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
         var mended = Path.Combine(folder, "mended");
-        server.Answer(
-            "checkLuaMd5.txt", sound => File.Exists(mended) ? sound : new HttpReply(200, "true;AAAAAAAAAAAAAAAAAAAAAA=="));
+        var wrong = new HttpReply(200, "true;AAAAAAAAAAAAAAAAAAAAAA==");
+        server.Answer("checkLuaMd5.txt", sound => File.Exists(mended) ? sound : wrong);
         File.WriteAllText(mended, "");
         Assert.Equal(Started, Outcome(folder, server.Url));
         File.Delete(mended);
@@ -155,7 +156,8 @@ public sealed class CacheRepairTests : StartCase
         Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
         File.WriteAllText(mended, "");
 
-        Assert.Equal(["Preload. Code is wrong!", "Preload. Code is wrong!", Started], [.. refused, Outcome(folder, server.Url)]);
+        Assert.Equal(
+            ["Preload. Code is wrong!", "Preload. Code is wrong!", Started], [.. refused, Outcome(folder, server.Url)]);
         Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
     }
 
@@ -166,8 +168,10 @@ public sealed class CacheRepairTests : StartCase
         Isolated.Run(() => StartRig.Publish(folder, ["first", "second", "third"], main: "", scriptsUpdate: 0));
         using var server = new ScriptedServer(Path.Combine(folder, "out/server"));
         Assert.Equal(Started, Outcome(folder, server.Url));
-        var (record, package) = (Path.Combine(folder, "data/assets/cachedFiles.txt"), Path.Combine(folder, "data/assets/Lua/Lua.zandlo"));
-        File.WriteAllLines(record, File.ReadAllLines(record).Where(line => !line.EndsWith("Lua/Lua.zandlo", StringComparison.Ordinal)));
+        var record = Path.Combine(folder, "data/assets/cachedFiles.txt");
+        var package = Path.Combine(folder, "data/assets/Lua/Lua.zandlo");
+        var lines = File.ReadAllLines(record);
+        File.WriteAllLines(record, lines.Where(line => !line.EndsWith("Lua/Lua.zandlo", StringComparison.Ordinal)));
         var bytes = File.ReadAllBytes(package);
         bytes[^1] ^= 0x10;
         File.WriteAllBytes(package, bytes);

@@ -77,8 +77,9 @@ internal static class RarLayout
 
         return (type, data > ulong.MaxValue - size ? ulong.MaxValue : size + data);
 
-        ulong Size(int low, int high) => BinaryPrimitives.ReadUInt32LittleEndian(whole.AsSpan(low))
-            + ((flags & 0x100) != 0 && size >= high + 4 ? (ulong)BinaryPrimitives.ReadUInt32LittleEndian(whole.AsSpan(high)) << 32 : 0);
+        ulong Size(int low, int high) => Half(low) + ((flags & 0x100) != 0 && size >= high + 4 ? Half(high) << 32 : 0);
+
+        ulong Half(int at) => BinaryPrimitives.ReadUInt32LittleEndian(whole.AsSpan(at));
     }
 
     private static (long Type, ulong Length) Version5Block(BinaryReader reader, long length)

@@ -101,7 +101,8 @@ public sealed partial class AssetMgr
     internal bool HasSceneArchives(string levelName) =>
         ScenePaths(levelName) is var (scene, group) && (IsStored(scene) || IsStored(group));
 
-    private static bool IsStored(string path) => BundleCreater.IsBundleFileExist(path) || InstalledPackage.Contains(path);
+    private static bool IsStored(string path) =>
+        BundleCreater.IsBundleFileExist(path) || InstalledPackage.Contains(path);
 
     private (string Scene, string Group) ScenePaths(string levelName)
     {

@@ -118,7 +118,10 @@ public static partial class Resourcer
     private static void RemoveCachedPackage()
     {
         if (BundleCreater.IsBundleFileExist(LuaPackage))
-            VersionMgr.instance.FetchAgain(CacheRecord.Relative(BundleCreater.GetBundleCachePath(LuaPackage)), "is not accepted");
+        {
+            var cached = CacheRecord.Relative(BundleCreater.GetBundleCachePath(LuaPackage));
+            VersionMgr.instance.FetchAgain(cached, "is not accepted");
+        }
     }
 
     private static void Refuse(string reason)

@@ -15,6 +15,7 @@ internal static class CacheRecord
     private const string FileName = "cachedFiles.txt";
     private const char Gap = ':';
     private const char DigestGap = '|';
+    private const int DigestLength = 24;
 
     // The Lua package is checked against a digest list, and its own digest tells whether the copy or the list is wrong.
     private static readonly string _digested = Resourcer.LuaPackage + AssetConst.BUNDLE_EXTENSION;
@@ -73,28 +74,29 @@ internal static class CacheRecord
     public static string Relative(string file) =>
         Path.GetRelativePath(AssetConst.localCacheURI, file).Replace(Path.DirectorySeparatorChar, '/');
 
-    /// <summary>Whether a version is one that a package can have brought: the splits' and the overflow's aside.</summary>
+    /// <summary>Whether a holder is an update's version: a whole number above 0, whose package has a number.</summary>
     public static bool IsVersion(string holder, out int version) =>
         int.TryParse(holder, NumberStyles.None, CultureInfo.InvariantCulture, out version) && version > 0;
-
-    private const int DigestLength = 24;
 
     private static bool IsHolder(string holder) => holder == SplitHolder || IsVersion(holder, out _);
 
     // What an extraction writes: plain names below the root, with no way up and nothing that a line can hold.
     private static bool IsCachePath(string path) =>
-        path.Split('/').All(name => name is not ("" or "." or "..") && !name.Any(char.IsControl) && !name.Contains('\\'))
-        && Folders.Within(AssetConst.localCacheURI, path) is not null;
+        path.Split('/').All(IsPlainName) && Folders.Within(AssetConst.localCacheURI, path) is not null;
+
+    private static bool IsPlainName(string name) =>
+        name is not ("" or "." or "..") && !name.Any(char.IsControl) && !name.Contains('\\');
 
     private static string? DigestOf(string path) =>
-        FileTool.ReadBytesFromFile(AssetConst.localCacheURI + path) is { } bytes ? BundleCryptosystem.DigestOf(bytes) : null;
+        FileTool.ReadBytesFromFile(AssetConst.localCacheURI + path) is { } bytes
+            ? BundleCryptosystem.DigestOf(bytes) : null;
 
     private static void Save(Dictionary<string, Noted> files)
     {
         try
         {
-            var text = string.Join('\n', files.Select(pair =>
-                $"{pair.Value.Holder}{(pair.Value.Digest is { } digest ? $"{DigestGap}{digest}" : "")}{Gap}{pair.Key}"));
+            var text = string.Join('\n', files.Select(pair => pair.Value.Digest is { } digest
+                ? $"{pair.Value.Holder}{DigestGap}{digest}{Gap}{pair.Key}" : $"{pair.Value.Holder}{Gap}{pair.Key}"));
             AtomicFile.Write(RecordPath, FileTool.utf8.GetBytes(text));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -163,12 +163,15 @@ public sealed class ExtractionTests
         var archive = hostile switch
         {
             "a file header too short for its sizes" => Rar.Version4Start(Rar.Version4Block(0x74, 0x8000, [1, 0, 0])),
-            "a file header too short for its high halves" =>
-                Rar.Version4Start([.. Rar.Version4Block(0x74, 0x8100, [.. _fileFields[..19], 0, 0, .. _fileFields[21..]]), 0xFF]),
-            "a name longer than its header" =>
-                Rar.Version4Start([.. Rar.Version4Block(0x74, 0x8000, [.. _fileFields[..19], 0xFF, 0xFF, .. _fileFields[21..], 0x61]), 0x78]),
-            "a header longer than the archive" => Rar.Version4Start(Rar.Version4Block(0x74, 0x8000, _fileFields, size: 0xFFFF)),
-            "a service block of a huge size" => Rar.Version4Start(Rar.Version4Block(0x7A, 0x8000, [0xFF, 0xFF, 0xFF, 0xFF])),
+            "a file header too short for its high halves" => Rar.Version4Start(
+                [.. Rar.Version4Block(0x74, 0x8100, [.. _fileFields[..19], 0, 0, .. _fileFields[21..]]), 0xFF]),
+            "a name longer than its header" => Rar.Version4Start(
+                [.. Rar.Version4Block(0x74, 0x8000, [.. _fileFields[..19], 0xFF, 0xFF, .. _fileFields[21..], 0x61]),
+                0x78]),
+            "a header longer than the archive" =>
+                Rar.Version4Start(Rar.Version4Block(0x74, 0x8000, _fileFields, size: 0xFFFF)),
+            "a service block of a huge size" =>
+                Rar.Version4Start(Rar.Version4Block(0x7A, 0x8000, [0xFF, 0xFF, 0xFF, 0xFF])),
             "a block of an unknown type" => Rar.Version4Start(Rar.Version4Block(0x79, 0, [1, 2, 3]), file),
             "an end block and then more" => Rar.Version4Start(file, Rar.Version4Block(0x7B, 0x4000, []), file),
             "a file twice" => Rar.Version4Start(file, file, Rar.Version4Block(0x7B, 0x4000, [])),
@@ -181,7 +184,8 @@ public sealed class ExtractionTests
         var limit = Task.Delay(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
         Assert.Same(extraction, await Task.WhenAny(extraction, limit));
         Assert.True(extraction.IsCompletedSuccessfully || extraction.Exception?.InnerException is IOException);
-        Assert.Subset(new HashSet<string?> { "out", "upk" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).ToHashSet());
+        var entries = Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).ToHashSet();
+        Assert.Subset(new HashSet<string?> { "out", "upk" }, entries);
         Assert.All(folder.ReadTexts("out"), written => Assert.Equal(("a", "x"), (written.Key, written.Value)));
     }
 

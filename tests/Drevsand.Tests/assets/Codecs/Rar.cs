@@ -40,7 +40,7 @@ internal static class Rar
         static byte[] Block(byte type, int flags, byte[] body) => Version4Block(type, flags, body);
     }
 
-    /// <summary>A block of the older format: its sum, type, flags, the header's size and the rest of the header.</summary>
+    /// <summary>A block of the older format: its sum, type, flags, header size and the rest of the header.</summary>
     /// <param name="size">A header size in place of the true one.</param>
     public static byte[] Version4Block(byte type, int flags, byte[] body, int? size = null)
     {
@@ -52,7 +52,7 @@ internal static class Rar
     public static byte[] Version4Start(params byte[][] blocks) =>
         [.. "Rar!\x1A\a\0"u8, .. Version4Block(0x73, 0, new byte[6]), .. blocks.SelectMany(block => block)];
 
-    /// <summary>The start of an archive of the newer format, then blocks of the given headers, with their sums.</summary>
+    /// <summary>The start of an archive of the newer format, then blocks of the given headers and their sums.</summary>
     public static byte[] Version5Blocks(params byte[][] headers) =>
         [.. "Rar!\x1A\a\x01\0"u8, .. Version5Block([1, 0, 0]), .. headers.SelectMany(Version5Block)];
 
@@ -75,7 +75,8 @@ internal static class Rar
         static byte[] Block(byte[] body) => Version5Block(body);
     }
 
-    private static byte[] Version5Block(byte[] body) => [.. Crc([(byte)body.Length, .. body]), (byte)body.Length, .. body];
+    private static byte[] Version5Block(byte[] body) =>
+        [.. Crc([(byte)body.Length, .. body]), (byte)body.Length, .. body];
 
     private static byte[] Number(int value)
     {
