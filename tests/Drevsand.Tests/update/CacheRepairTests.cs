@@ -139,6 +139,24 @@ public sealed class CacheRepairTests : StartCase
     }
 
     [Fact]
+    public void A_withdrawn_version_without_a_package_only_lowers_the_local_version()
+    {
+        var (folder, url, outcomes) = (Temp.Path, Server.Url, new List<string>());
+        var withdrawn = Temp["withdrawn"];
+        Server.Answer("versionData.txt", sound => File.Exists(withdrawn) ? sound
+            : new HttpReply(200, Replaced(sound.Body, field: 3, string.Join(',', [.. Field(sound.Body, 3), "5=0"]))));
+        StartOnce(folder, url, outcomes);
+        Assert.StartsWith(";5;", File.ReadAllText(Temp["data/assets/versionData"]), StringComparison.Ordinal);
+        File.WriteAllText(withdrawn, "");
+        Server.TakeRequests();
+
+        StartOnce(folder, url, outcomes);
+        Assert.Equal("", Packages());
+        Assert.StartsWith(";4;", File.ReadAllText(Temp["data/assets/versionData"]), StringComparison.Ordinal);
+        Assert.Equal([Started, Started], outcomes.Where(outcome => outcome.StartsWith("started")));
+    }
+
+    [Fact]
     public void A_Lua_package_that_the_digest_list_does_not_name_is_kept_until_the_list_names_it()
     {
         var folder = Temp["scripts"];
