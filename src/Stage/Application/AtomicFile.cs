@@ -32,19 +32,18 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Deletes the drafts below a folder that a process which ended while writing them left there. Drafts that this
-    /// process has written since it started may still be in use, and stay.
+    /// Deletes the drafts of the given files below a folder that a process which ended while writing them left there.
+    /// Drafts that this process has written since it started may still be in use, and stay; so does anything that
+    /// is reached through a link, which may lead anywhere.
     /// </summary>
-    public static void RemoveAbandoned(string folder)
+    public static void RemoveAbandoned(string folder, IEnumerable<string> files)
     {
-        if (!Directory.Exists(folder))
-            return;
-
-        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 };
-        foreach (var draft in Directory.EnumerateFiles(folder, $"*{DraftSuffix}", everywhere))
+        foreach (var file in files)
         {
-            if (File.GetLastWriteTimeUtc(draft) < _processStart)
-                File.Delete(draft);
+            var draft = new FileInfo(file + DraftSuffix);
+            var isAbandoned = draft.Exists && draft.LastWriteTimeUtc < _processStart;
+            if (isAbandoned && Folders.IsReachedWithoutLinks(folder, draft.FullName))
+                draft.Delete();
         }
     }
 

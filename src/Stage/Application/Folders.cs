@@ -33,6 +33,27 @@ public static class Folders
             ? path
             : null;
 
+    /// <summary>
+    /// Whether a path lies below a folder and no link leads to it from there, neither a folder on the way nor the path
+    /// itself. A link may lead anywhere, and what a folder holds must not reach past it.
+    /// </summary>
+    public static bool IsReachedWithoutLinks(string folder, string path)
+    {
+        var root = Normalize(folder);
+        for (FileSystemInfo? entry = new FileInfo(path); entry is not null; entry = Parent(entry))
+        {
+            if (Normalize(entry.FullName) == root)
+                return true;
+            if (entry.LinkTarget is not null)
+                return false;
+        }
+
+        return false;
+
+        static DirectoryInfo? Parent(FileSystemInfo entry) =>
+            entry is FileInfo file ? file.Directory : ((DirectoryInfo)entry).Parent;
+    }
+
     internal static void Set(AppOptions options)
     {
         Install = Normalize(options.InstallFolder);

@@ -17,13 +17,15 @@ public sealed class WebRequest : Operation, IDisposable
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly TimeSpan _timeout;
+    private readonly long _maxLength;
     private volatile float _progress;
     private volatile bool _isDone;
 
-    private WebRequest(string url, HttpContent? content, TimeSpan? timeout)
+    private WebRequest(string url, HttpContent? content, TimeSpan? timeout, long maxLength = long.MaxValue)
     {
         Url = url;
         _timeout = timeout ?? _defaultTimeout;
+        _maxLength = maxLength;
         _ = Task.Run(() => RunAsync(content));
     }
 
@@ -44,6 +46,10 @@ public sealed class WebRequest : Operation, IDisposable
 
     /// <param name="timeout">How long the server may stay silent; 20 seconds unless given.</param>
     public static WebRequest Get(string url, TimeSpan? timeout = null) => new(url, null, timeout);
+
+    /// <summary>Gets a body that may not be longer than <paramref name="maxLength"/> bytes, or else fails.</summary>
+    public static WebRequest GetAtMost(string url, long maxLength, TimeSpan? timeout = null) =>
+        new(url, null, timeout, maxLength);
 
     /// <summary>Posts the fields as a URL-encoded form.</summary>
     public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
@@ -85,14 +91,20 @@ public sealed class WebRequest : Operation, IDisposable
 
         using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, Url) { Content = content };
         using var response = await _client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        var reason = ServerText.Excerpt(response.ReasonPhrase ?? "");
         if (!response.IsSuccessStatusCode)
-            throw new HttpRequestException($"{(int)response.StatusCode} {response.ReasonPhrase}");
+            throw new HttpRequestException($"{(int)response.StatusCode} {reason}");
+        if (response.Content.Headers.ContentLength > _maxLength)
+            throw TooLong();
 
         await using var source = await response.Content.ReadAsStreamAsync(silence.Token);
         using var body = new MemoryStream();
         var buffer = new byte[16 * 1024];
         while (await source.ReadAsync(buffer, silence.Token) is > 0 and var count)
         {
+            if (count > _maxLength - body.Length)
+                throw TooLong();
+
             body.Write(buffer, 0, count);
             silence.CancelAfter(_timeout);
             if (response.Content.Headers.ContentLength is > 0 and var length)
@@ -101,6 +113,8 @@ public sealed class WebRequest : Operation, IDisposable
 
         return body.ToArray();
     }
+
+    private InvalidDataException TooLong() => new($"The answer is longer than {_maxLength} bytes.");
 
     private static byte[] ReadPackageEntry(string location)
     {

@@ -104,6 +104,28 @@ public sealed class GameBuildTests
         Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/plain"));
     });
 
+    [Theory]
+    [InlineData("Texts/loop", "..")] // back to the game folder
+    [InlineData("Texts/loop", ".")]
+    [InlineData("Texts/Inner/loop", "../..")]
+    public void A_folder_link_that_leads_back_is_named_once_and_left_out(string link, string target) =>
+        Isolated.Run(() =>
+        {
+            using var rig = new BuildRig();
+            rig.Write("Texts/plain.txt", "");
+            rig.Write("Texts/Inner/inner.txt", "");
+            Directory.CreateSymbolicLink(rig.Folder[$"game/{link}"], target);
+            rig.Write("Shared/shared.txt", "");
+            Directory.CreateSymbolicLink(rig.Folder["game/Texts/Shared"], "../Shared");
+
+            rig.Build(BuildForm.LocalAssets);
+
+            var named = Assert.Single(rig.Printed, line => line.Contains("loop", StringComparison.Ordinal));
+            Assert.Equal($"{rig.Folder[$"game/{link}"]}: left out, as it leads back to a folder that holds it", named);
+            Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/Inner/inner"));
+            Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/Shared/shared"));
+        });
+
     [Fact]
     public void What_cannot_be_built_is_refused_and_nobodys_folder_is_replaced() => Isolated.Run(() =>
     {

@@ -71,7 +71,19 @@ public sealed class SceneLoaderTests
 
         Assert.Equal("Loading", Scenes.CurrentName);
         Assert.DoesNotContain(game.App.Lines, line => line.Contains("not loaded", StringComparison.Ordinal));
-        game.App.TakeErrors();
+        Assert.Empty(game.App.TakeErrors());
+    });
+
+    [Fact]
+    public void A_built_in_scene_that_an_update_brings_is_opened_from_its_archives() => Isolated.Run(() =>
+    {
+        using var app = Started();
+        AddMap(app, "Loading");
+
+        Go(app, "Loading");
+
+        Assert.NotNull(SceneObject.Find("Scene/Loading"));
+        Assert.Empty(app.TakeErrors());
     });
 
     [Fact]
@@ -153,6 +165,24 @@ public sealed class SceneLoaderTests
         return (Counts, objects, (app as PictureApp)?.LiveGpuObjects ?? 0);
     }
 
+    /// <summary>Puts a map into the content cache: a scene and its group.</summary>
+    private static void AddMap(TestApp app, string name)
+    {
+        app.AddCached(TestContent.Scene($"Scenes/{name}", Map.Replace("NAME", name)));
+        app.AddCached(
+            $"Scenes/{name}_com/{name}_com",
+            Template($"Scenes/{name}_com/Ground", $$"""
+                {
+                  "components": {
+                    "MeshFilter": { "mesh": "Scenes/{{name}}_com/Cube" },
+                    "MeshRenderer": { "sharedMaterials": ["Scenes/{{name}}_com/Stone"] }
+                  }
+                }
+                """).Listed(),
+            new ArchiveEntry($"Scenes/{name}_com/Cube", MeshKind.Id, MeshKind.Encode(Shapes.Cube())),
+            Entry($"Scenes/{name}_com/Stone", MaterialKind.Id, """{ "shader": "Shader/Lit" }"""));
+    }
+
     /// <summary>A running loader, with the maps "A" and "B" in the content cache, each a scene and its group.</summary>
     private static TestApp Started(bool draws = false)
     {
@@ -161,22 +191,8 @@ public sealed class SceneLoaderTests
         Preferences.SetInt(Device.UniqueId, 1);
         var loading = File.ReadAllText(Repository.PathOf("content/Scenes/Loading.scene"));
         app.AddBuiltIn(TestContent.Scene("Scenes/Loading", loading));
-        foreach (var name in (string[])["A", "B"])
-        {
-            app.AddCached(TestContent.Scene($"Scenes/{name}", Map.Replace("NAME", name)));
-            app.AddCached(
-                $"Scenes/{name}_com/{name}_com",
-                Template($"Scenes/{name}_com/Ground", $$"""
-                    {
-                      "components": {
-                        "MeshFilter": { "mesh": "Scenes/{{name}}_com/Cube" },
-                        "MeshRenderer": { "sharedMaterials": ["Scenes/{{name}}_com/Stone"] }
-                      }
-                    }
-                    """).Listed(),
-                new ArchiveEntry($"Scenes/{name}_com/Cube", MeshKind.Id, MeshKind.Encode(Shapes.Cube())),
-                Entry($"Scenes/{name}_com/Stone", MaterialKind.Id, """{ "shader": "Shader/Lit" }"""));
-        }
+        AddMap(app, "A");
+        AddMap(app, "B");
 
         AssetMgr.useUpdate = true;
         FrameLoop.BeforeRender += Cache.Step;

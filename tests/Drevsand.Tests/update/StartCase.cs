@@ -47,6 +47,14 @@ public abstract class StartCase : IDisposable
             }
         });
 
+    /// <summary>Starts once, and adds the outcome and then the errors logged.</summary>
+    protected static void StartOnce(string folder, string url, List<string> outcomes) => Isolated.Run(() =>
+    {
+        using var rig = new StartRig(folder, url);
+        outcomes.Add(rig.Settle() ?? $"started with {StartRig.Item}");
+        outcomes.AddRange(rig.App.TakeErrors());
+    });
+
     public void Dispose()
     {
         GC.SuppressFinalize(this);

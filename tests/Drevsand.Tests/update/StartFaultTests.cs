@@ -18,6 +18,10 @@ public sealed class StartFaultTests : StartCase
     [InlineData("outside the cache", null)]
     [InlineData("garbage version", "Service unavailable")]
     [InlineData("trickled version", NetworkError)]
+    [InlineData("endless version", NetworkError)]
+    [InlineData("huge version", NetworkError)]
+    [InlineData("endless review list", NetworkError)]
+    [InlineData("endless digest list", "Don't Download Code! [-1259]")]
     [InlineData("garbage digest list", "Don't Get Code Value! [-50]\nhttp://127.0.0.1:")]
     [InlineData("redirect loop", "@")]
     [InlineData("redirect elsewhere", "ftp:")]
@@ -74,6 +78,10 @@ public sealed class StartFaultTests : StartCase
         ("garbage version", "versionData.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
         ("trickled version", "versionData.txt") =>
             new HttpReply(200, [.. sound.Body, .. "#"u8, .. new byte[30_000]]) { Trickle = 1 },
+        ("endless version", "versionData.txt") => sound with { Length = null, Padding = 1_100_000_000 },
+        ("huge version", "versionData.txt") => sound with { Length = 1_100_000_000, Padding = 1_100_000_000 },
+        ("endless review list", "auditVersion.txt") => sound with { Length = null, Padding = 1_100_000_000 },
+        ("endless digest list", "checkLuaMd5.txt") => sound with { Length = null, Padding = 1_100_000_000 },
         ("garbage digest list", "checkLuaMd5.txt") => new HttpReply(200, "<html>Service unavailable</html>"),
         ("redirect loop", "versionData.txt") =>
             new HttpReply(200, $"go@{VersionFolder(request)}@{VersionFolder(request)}"),
@@ -83,13 +91,18 @@ public sealed class StartFaultTests : StartCase
         _ => sound,
     };
 
-    [Fact]
-    public void A_huge_answer_is_quoted_in_a_short_printable_excerpt()
+    // A reason phrase of a shown character, a control one and a line break of its own, 300 characters.
+    [Theory]
+    [InlineData("versionData.txt", 200)]
+    [InlineData("versionData.txt", 500)]
+    [InlineData("update.upk1", 500)]
+    public void A_huge_answer_or_reason_is_quoted_in_a_short_printable_excerpt(string file, int status)
     {
-        // Neither "#" nor "@", which would cut the text or make it a redirect.
+        // Neither "#" nor "@", which would cut the text or make it a redirect; within the bound of a small text.
         var garbage = new Random(1).GetItems<byte>([.. Bytes.Where(value => value is not ((byte)'#' or (byte)'@'))],
-            5_000_000);
-        Server.Answer("versionData.txt", _ => new HttpReply(200, garbage));
+            1_000_000);
+        var reason = string.Concat(Enumerable.Repeat("r\u001b\u0085", 100));
+        Server.Answer(file, _ => new HttpReply(status, status == 200 ? garbage : []) { Reason = reason });
         var folder = Temp.Path;
         var url = Server.Url;
 
@@ -97,11 +110,16 @@ public sealed class StartFaultTests : StartCase
         {
             using var rig = new StartRig(folder, url);
             var alert = rig.Settle()!;
-            Assert.Contains("versionData.txt", alert);
-            Assert.InRange(alert.Length, 1, 400);
-            Assert.DoesNotContain(alert, char.IsControl);
-            Assert.All(rig.App.Lines, line => Assert.InRange(line.Length, 0, 1000));
+            var lines = rig.App.Lines;
             rig.App.TakeErrors();
+            if (status == 200)
+                Assert.Contains("versionData.txt", alert);
+
+            Assert.InRange(alert.Length, 1, 400);
+            Assert.DoesNotContain(alert, character => char.IsControl(character) && character != '\n');
+            Assert.All(lines, line => Assert.InRange(line.Length, 0, 1000));
+            Assert.All(lines, line => Assert.DoesNotContain(line, character => character is '\u001b' or '\u0085'));
+            Assert.DoesNotContain(lines, line => line.Contains(reason[..150], StringComparison.Ordinal));
         });
     }
 

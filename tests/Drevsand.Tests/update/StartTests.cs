@@ -244,6 +244,8 @@ public sealed class StartTests : StartCase
     [InlineData("versionFileURL.txt", "")]
     [InlineData("sourcesUpdateURL.txt", "not an address")]
     [InlineData("versionFileURLReserve.txt", "ftp://127.0.0.1/")]
+    [InlineData("versionFileURL.txt", "http://127.0.0.1/OBB\nhttp://127.0.0.1/other")] // two, or one with a break
+    [InlineData("versionFileURL.txt", "http://127.0.0.1/O BB")]
     public void A_URL_override_file_without_a_web_address_is_set_aside_and_written_anew(string file, string text)
     {
         var (folder, url) = (Temp.Path, Server.Url);
@@ -258,6 +260,33 @@ public sealed class StartTests : StartCase
 
         Assert.NotNull(ServerAddresses.ParseWebAddress(File.ReadAllText(Temp[$"data/assets/{file}"])));
         Assert.Equal(text, File.ReadAllText(Temp[$"data/assets/{file}.bad"]));
+    }
+
+    [Theory]
+    [InlineData("", "\n")] // as every text editor ends a file
+    [InlineData("", "\r\n")]
+    [InlineData(" \t", "\n\n")]
+    public void A_URL_override_file_is_read_without_the_white_space_around_its_address(string before, string after)
+    {
+        string[] files =
+            ["versionFileURL.txt", "sourcesUpdateURL.txt", "versionFileURLReserve.txt", "sourcesUpdateURLReserve.txt"];
+        var (folder, url) = (Temp.Path, Server.Url);
+
+        // The first start's reset takes away the files that it has written, and the second writes them anew.
+        StartUntilAlert(folder, url, null);
+        StartUntilAlert(folder, url, null);
+        foreach (var file in files)
+            Temp.Write($"data/assets/{file}", before + File.ReadAllText(Temp[$"data/assets/{file}"]) + after);
+
+        // So that the packages come again too.
+        File.WriteAllText(Temp["data/assets/versionData"], "3");
+        Server.TakeRequests();
+
+        StartUntilAlert(folder, url, null);
+        var requests = Server.TakeRequests();
+        Assert.Contains("update.upk3", string.Join(' ', requests));
+        Assert.All(requests, request => Assert.DoesNotContain("%", request.Path));
+        Assert.All(files, file => Assert.False(File.Exists(Temp[$"data/assets/{file}.bad"])));
     }
 
     [Fact]
@@ -338,14 +367,6 @@ public sealed class StartTests : StartCase
         StartOnce(folder, server.Url, outcomes);
         Assert.DoesNotContain(server.TakeRequests(), request => request.File.Contains("upk"));
     }
-
-    /// <summary>Starts once, and adds the outcome and then the errors logged.</summary>
-    private static void StartOnce(string folder, string url, List<string> outcomes) => Isolated.Run(() =>
-    {
-        using var rig = new StartRig(folder, url);
-        outcomes.Add(rig.Settle() ?? $"started with {StartRig.Item}");
-        outcomes.AddRange(rig.App.TakeErrors());
-    });
 
     [Theory]
     [InlineData("a new application")]

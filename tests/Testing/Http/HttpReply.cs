@@ -21,6 +21,12 @@ public sealed record HttpReply(int Status, byte[] Body)
     /// <summary>Sends the body in pieces of this many bytes with short rests between them; 0 for all at once.</summary>
     public int Trickle { get; init; }
 
+    /// <summary>How many blanks follow the body, beyond what the stated length counts.</summary>
+    public long Padding { get; init; }
+
+    /// <summary>The words after the status code.</summary>
+    public string Reason { get; init; } = "Scripted";
+
     /// <summary>The answer of a sound server that holds the content.</summary>
     public static HttpReply Sound(byte[]? content, int from) =>
         content is null ? new HttpReply(404)
@@ -31,8 +37,8 @@ public sealed record HttpReply(int Status, byte[] Body)
     /// <summary>The same headers with only the first half of the body.</summary>
     public HttpReply Halved() => this with { Body = Body[..(Body.Length / 2)] };
 
-    internal byte[] Head() => Encoding.ASCII.GetBytes(
-        $"HTTP/1.1 {Status} Scripted\r\nConnection: close\r\n"
+    internal byte[] Head() => Encoding.Latin1.GetBytes(
+        $"HTTP/1.1 {Status} {Reason}\r\nConnection: close\r\n"
         + (Length is null ? "" : $"Content-Length: {Length}\r\n")
         + (ContentRange is null ? "" : $"Content-Range: {ContentRange}\r\n")
         + "\r\n");

@@ -115,6 +115,11 @@ public sealed class ScriptedServer : IDisposable
                 await Task.Delay(reply.Trickle > 0 ? 5 : 0);
             }
 
+            var blanks = new byte[64 * 1024];
+            Array.Fill(blanks, (byte)' ');
+            for (var left = reply.Padding; left > 0; left -= blanks.Length)
+                await stream.WriteAsync(blanks.AsMemory(0, (int)Math.Min(left, blanks.Length)), _stop.Token);
+
             if (reply.Stalls)
                 await Task.Delay(Timeout.Infinite, _stop.Token);
         }

@@ -117,10 +117,12 @@ public static partial class PackFolder
         var total = checked((int)new FileInfo(path).Length);
         using var stream = File.OpenRead(path);
         var layout = Layout(stream, path, total, decoding == Decoding.IntoBuffer);
-        AtomicFile.RemoveAbandoned(folder);
-        FreeSpace.Expect(folder, layout
+        var targets = layout
             .Select(record => (Path: Record.Target(folder, record.Name, replace), Size: record.FileLength(decoding)))
-            .Where(record => record.Path is not null)!);
+            .Where(record => record.Path is not null)
+            .ToList();
+        AtomicFile.RemoveAbandoned(folder, targets.Select(record => record.Path!));
+        FreeSpace.Expect(folder, targets!);
 
         var buffer = GC.AllocateUninitializedArray<byte>(Math.Min(total, BufferSize));
         var (storedSize, decodedSize) = (0, 0L);

@@ -34,12 +34,14 @@ public sealed class RarCompress
         string? entryName = null;
         try
         {
-            AtomicFile.RemoveAbandoned(outputpath);
             using var archive = File.OpenRead(upkfilepath);
             maxSize = int.CreateSaturating(archive.Length);
-            FreeSpace.Expect(outputpath, PackedEntry.Declared(archive)
+            var targets = PackedEntry.Declared(archive)
                 .Select(file => (Path: Target(file.Name), file.Size))
-                .Where(file => file.Path is not null)!);
+                .Where(file => file.Path is not null)
+                .ToList();
+            AtomicFile.RemoveAbandoned(outputpath, targets.Select(file => file.Path!));
+            FreeSpace.Expect(outputpath, targets!);
 
             foreach (var entry in PackedEntry.Read(archive))
             {

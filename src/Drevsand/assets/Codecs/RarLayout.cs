@@ -28,7 +28,8 @@ internal static class RarLayout
         {
             var start = archive.Position;
             var (type, blockLength) = isVersion5 ? Version5Block(reader, length) : Version4Block(reader, length);
-            if (blockLength > length - start)
+            // Never shorter than its header, each block moves the walk forward, so that it ends.
+            if (blockLength > (ulong)(length - start))
                 throw CutShort();
             if (isFirst && type != (isVersion5 ? Version5Main : Version4Main))
                 throw Damaged();
@@ -38,7 +39,7 @@ internal static class RarLayout
                 return;
             }
 
-            archive.Position = start + blockLength;
+            archive.Position = start + (long)blockLength;
         }
 
         archive.Position = 0;
@@ -47,7 +48,8 @@ internal static class RarLayout
     }
 
     // A file header's data size is its packed size, which may have a high half; other blocks may add data of a size.
-    private static (long Type, long Length) Version4Block(BinaryReader reader, long length)
+    // A length that would not fit in 64 bits stands as the largest, which fits in no archive.
+    private static (long Type, ulong Length) Version4Block(BinaryReader reader, long length)
     {
         var header = Read(reader, length, 7);
         var (type, flags) = (header[2], BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(3)));
@@ -60,20 +62,27 @@ internal static class RarLayout
         if ((isFile || type == Version4End) && BinaryPrimitives.ReadUInt16LittleEndian(whole) != Crc16(whole.AsSpan(2)))
             throw Damaged();
 
-        var data = 0L;
+        var data = 0UL;
         if (isFile && size >= 32)
-            data = BinaryPrimitives.ReadUInt32LittleEndian(whole.AsSpan(7)) + (HasHighHalf() ? HighHalf() << 32 : 0);
+        {
+            data = Size(7, 32);
+            // Readers take the size of the content as signed, and one below 0 sends them off for ever.
+            if (Size(11, 36) > long.MaxValue)
+                throw Damaged();
+        }
         else if ((flags & 0x8000) != 0 && size >= 11)
+        {
             data = BinaryPrimitives.ReadUInt32LittleEndian(whole.AsSpan(7));
+        }
 
-        return (type, size + data);
+        return (type, data > ulong.MaxValue - size ? ulong.MaxValue : size + data);
 
-        bool HasHighHalf() => (flags & 0x100) != 0 && size >= 36;
+        ulong Size(int low, int high) => Half(low) + ((flags & 0x100) != 0 && size >= high + 4 ? Half(high) << 32 : 0);
 
-        long HighHalf() => BinaryPrimitives.ReadUInt32LittleEndian(whole.AsSpan(32));
+        ulong Half(int at) => BinaryPrimitives.ReadUInt32LittleEndian(whole.AsSpan(at));
     }
 
-    private static (long Type, long Length) Version5Block(BinaryReader reader, long length)
+    private static (long Type, ulong Length) Version5Block(BinaryReader reader, long length)
     {
         var crc = BinaryPrimitives.ReadUInt32LittleEndian(Read(reader, length, 4));
         var sizeStart = reader.BaseStream.Position;
@@ -93,7 +102,8 @@ internal static class RarLayout
             Number(fields, size);
 
         var data = (flags & 2) != 0 ? Number(fields, size) : 0;
-        return (type, 4 + sizeLength + size + data);
+        var headerLength = (ulong)(4 + sizeLength + size);
+        return (type, (ulong)data > ulong.MaxValue - headerLength ? ulong.MaxValue : headerLength + (ulong)data);
     }
 
     // Seven bits at a time, the lowest first; a set high bit means that more follow.

@@ -82,6 +82,13 @@ public static partial class FileTool
         return File.Exists(path) ? Attempt(() => File.ReadAllText(path, encoding ?? utf8), null) : null;
     }
 
+    /// <summary>
+    /// Like <see cref="ReadAllText"/>, for the files that a start reads: one without length, as a pipe or a device
+    /// reports, is taken as empty and never opened, since a read of it could wait for ever.
+    /// </summary>
+    internal static string? ReadStartText(string path) =>
+        new FileInfo(path) is { Exists: true, Length: 0 } ? "" : ReadAllText(path);
+
     /// <summary>Reads a text by URL and waits for it, at most for a web request's time-out.</summary>
     public static string GetFileContent(string str_path, string default_value)
     {

@@ -97,9 +97,19 @@ public sealed partial class AssetMgr
         _resdientObjects.Clear();
     }
 
-    private (string Scene, string Group) RememberScene(string levelName)
+    /// <summary>Whether an update or the installed package has brought an archive of a scene or of its group.</summary>
+    internal bool HasSceneArchives(string levelName) =>
+        ScenePaths(levelName) is var (scene, group) && (IsStored(scene) || IsStored(group));
+
+    private static bool IsStored(string path) =>
+        BundleCreater.IsBundleFileExist(path) || InstalledPackage.Contains(path);
+
+    private (string Scene, string Group) ScenePaths(string levelName)
     {
         var group = AssetConst.GetSceneCom(AssetConst.GetSceneGroup(levelName));
-        return (_lastBundleLevel = _sceneDir + levelName, _lastBundleLevelGroup = $"{_sceneDir}{group}/{group}");
+        return (_sceneDir + levelName, $"{_sceneDir}{group}/{group}");
     }
+
+    private (string Scene, string Group) RememberScene(string levelName) =>
+        (_lastBundleLevel, _lastBundleLevelGroup) = ScenePaths(levelName);
 }

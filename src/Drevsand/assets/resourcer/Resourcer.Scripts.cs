@@ -38,7 +38,12 @@ public static partial class Resourcer
         var package = BundleCreater.GetBundleBytes(LuaPackage);
         if (package is not null && !IsAccepted(package))
         {
-            RemoveCachedPackage();
+            // As its package wrote it, the copy is sound, and the list is what needs mending; with that it is used.
+            if (BundleCryptosystem.DigestOf(package) != CacheRecord.NotedDigestOfLuaPackage())
+                RemoveCachedPackage();
+            else
+                Log.Error($"The cached Lua package is as its package wrote it: the digest list does not name it.");
+
             return;
         }
 
@@ -109,15 +114,14 @@ public static partial class Resourcer
         return false;
     }
 
-    // Kept, it would be refused at every start; gone, the next start fetches it again with the package that holds it.
+    // Kept, a damaged copy would be refused at every start; gone, the next start fetches it again with its package.
     private static void RemoveCachedPackage()
     {
-        if (!BundleCreater.IsBundleFileExist(LuaPackage))
-            return;
-
-        var file = BundleCreater.GetBundleCachePath(LuaPackage);
-        FileTool.DeleteFile(file);
-        Log.Error($"The cached Lua package {file} is not accepted, and it is removed.");
+        if (BundleCreater.IsBundleFileExist(LuaPackage))
+        {
+            var cached = CacheRecord.Relative(BundleCreater.GetBundleCachePath(LuaPackage));
+            VersionMgr.instance.FetchAgain(cached, "is not accepted");
+        }
     }
 
     private static void Refuse(string reason)

@@ -20,6 +20,10 @@ public sealed partial class SceneLoader
     private bool IsAvailable(string levelName, bool usesArchives) =>
         !usesArchives || AreArchivesOpen || BuiltIn.HasScene(levelName);
 
+    // A built-in scene has archives only where an update or the package brings them, and their absence is no fault.
+    private static bool OpensArchives(string levelName) =>
+        UsesArchives && (!BuiltIn.HasScene(levelName) || AssetMgr.instance.HasSceneArchives(levelName));
+
     private static bool IsOpen(string? path) => path is not null && AssetMgr.instance.GetAssetsAB(path) is not null;
 
     private IEnumerator<Wait> Load(string levelName, Action<float>? onProgress)
@@ -30,10 +34,14 @@ public sealed partial class SceneLoader
         while (AreArchivesComing);
 
         var usesArchives = UsesArchives;
-        if (usesArchives)
+        if (OpensArchives(levelName))
         {
             foreach (var wait in OpenArchives(levelName, onProgress))
                 yield return wait;
+        }
+        else if (usesArchives)
+        {
+            AssetMgr.instance.DestroyLastScene();
         }
 
         var asyncObject = IsAvailable(levelName, usesArchives) ? SceneManager.GetIns().LoadLevelAdditiveAsync(levelName) : null;
@@ -109,10 +117,9 @@ public sealed partial class SceneLoader
             yield return Wait.NextFrame;
 
         if (UsesArchives)
-        {
             AssetMgr.instance.DestroyLastScene();
+        if (OpensArchives(levelName))
             AssetMgr.instance.LoadUpdateSceneEx(levelName, null, null);
-        }
 
         if (!IsAvailable(levelName, UsesArchives) || !SceneManager.GetIns().LoadLevel(levelName))
         {

@@ -2,12 +2,16 @@ namespace Core;
 
 /// <summary>
 /// A request for one of the update's small texts. It fails unless the whole answer comes within a deadline, since a
-/// server that sends a byte now and then keeps the silence timer of a plain request from ever ending it.
+/// server that sends a byte now and then keeps the silence timer of a plain request from ever ending it, and unless
+/// it fits in a bound, since one without end would fill the memory.
 /// </summary>
 internal sealed class SmallTextRequest : IDisposable
 {
     /// <summary>How long the whole answer may take, in seconds of real time.</summary>
     public const double Deadline = 30;
+
+    /// <summary>How long the answer may be, in bytes: room for many thousand releases' digests.</summary>
+    public const long MaxLength = 1 << 20;
 
     private readonly WebRequest _request;
     private readonly double _due;
@@ -15,7 +19,7 @@ internal sealed class SmallTextRequest : IDisposable
 
     public SmallTextRequest(string url)
     {
-        _request = WebRequest.Get(url);
+        _request = WebRequest.GetAtMost(url, MaxLength);
         _due = Time.Real + Deadline;
     }
 

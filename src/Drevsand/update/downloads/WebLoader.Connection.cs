@@ -100,7 +100,7 @@ public sealed partial class WebLoader
 
         if (!_response.IsSuccessStatusCode)
         {
-            Fail($"{(int)status} {_response.ReasonPhrase}");
+            Fail($"{(int)status} {ServerText.Excerpt(_response.ReasonPhrase ?? "")}");
         }
         else if (headers.ContentLength is not { } length || (range > 0 && !isPartial && status != HttpStatusCode.OK))
         {

@@ -1,7 +1,10 @@
 using Core;
 using Drevsand;
 
-/// <summary>A file in the cache root whose whole text, untrimmed, replaces one base URL of the update.</summary>
+/// <summary>
+/// A file in the cache root whose text replaces one base URL of the update. The white space around the address is not
+/// part of it: every text editor ends a file with a line break.
+/// </summary>
 internal sealed class UrlOverride(string fileName)
 {
     public static readonly UrlOverride Sources = new("sourcesUpdateURL.txt");
@@ -14,7 +17,7 @@ internal sealed class UrlOverride(string fileName)
     private string FilePath => AssetConst.localCacheURI + fileName;
 
     /// <summary>The file's URL; null without a file.</summary>
-    public string? Read() => FileTool.ReadAllText(FilePath);
+    public string? Read() => FileTool.ReadStartText(FilePath)?.Trim();
 
     /// <summary>
     /// The file's URL. A missing file is made with the current one, for testers to edit; so is one that holds no web
@@ -24,7 +27,8 @@ internal sealed class UrlOverride(string fileName)
     {
         if (Read() is { } stored)
         {
-            if (ServerAddresses.ParseWebAddress(stored) is not null)
+            // A blank or a line break within would be sent as part of every request's path.
+            if (ServerAddresses.ParseWebAddress(stored) is not null && !stored.Any(char.IsWhiteSpace))
                 return stored;
 
             SetAside();

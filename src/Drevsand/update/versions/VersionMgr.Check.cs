@@ -141,6 +141,7 @@ public sealed partial class VersionMgr
         }
         else
         {
+            ReturnToServersList();
             CalUpdate();
         }
 

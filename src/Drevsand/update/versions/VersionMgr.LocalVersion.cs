@@ -109,7 +109,7 @@ public sealed partial class VersionMgr
     /// </summary>
     private void ReadLocalVer()
     {
-        var text = FileTool.ReadAllText(localVersionPath) ?? "";
+        var text = FileTool.ReadStartText(localVersionPath) ?? "";
         if (text.Split(AssetConst.FLG_GAP) is ["", _, _]
             && int.TryParse(AssetConst.GetCurrentNumber(text), out var number) && number >= 0)
         {

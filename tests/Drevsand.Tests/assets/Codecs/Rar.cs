@@ -7,25 +7,28 @@ namespace Drevsand.Tests;
 internal static class Rar
 {
     /// <param name="withEnd">Whether to end in the end block, which the oldest writers left out.</param>
-    /// <param name="claimed">A size that the last file claims in place of its own.</param>
+    /// <param name="claimed">A size that the last file claims in place of its own; a negative one as 64 bits.</param>
+    /// <param name="packed">A packed size that the last file's header gives in place of its own, likewise.</param>
     public static byte[] Version4(
-        IEnumerable<(string Name, byte[] Bytes)> files, bool withEnd = true, long? claimed = null)
+        IEnumerable<(string Name, byte[] Bytes)> files, bool withEnd = true, long? claimed = null, long? packed = null)
     {
         var (start, end) = (Block(0x73, 0, new byte[6]), withEnd ? Block(0x7B, 0x4000, []) : []);
         var list = files.ToList();
-        var blocks = list.SelectMany((file, index) => File(file, index == list.Count - 1 ? claimed : null));
+        var blocks = list.SelectMany((file, index) =>
+            index == list.Count - 1 ? File(file, claimed ?? file.Bytes.Length, packed ?? file.Bytes.Length)
+            : File(file, file.Bytes.Length, file.Bytes.Length));
         return [.. "Rar!\x1A\a\0"u8, .. start, .. blocks, .. end];
 
         // Sizes, system, checksum, time, version, method, the name's length, attributes, the sizes' high halves.
-        static byte[] File((string Name, byte[] Bytes) file, long? claimed)
+        static byte[] File((string Name, byte[] Bytes) file, long size, long packed)
         {
-            var size = claimed ?? file.Bytes.Length;
-            byte[] high = size > uint.MaxValue ? [.. Number(0), .. Number((int)(size >> 32))] : [];
+            byte[] high = size is > uint.MaxValue or < 0 || packed is > uint.MaxValue or < 0
+                ? [.. Number((int)(packed >> 32)), .. Number((int)(size >> 32))] : [];
             return
             [
                 .. Block(0x74, high.Length > 0 ? 0x8100 : 0x8000,
                 [
-                    .. Number(file.Bytes.Length), .. Number(unchecked((int)size)), 2, .. Crc(file.Bytes),
+                    .. Number(unchecked((int)packed)), .. Number(unchecked((int)size)), 2, .. Crc(file.Bytes),
                     .. Number(0x28210000), 20, 0x30,
                     .. Number(file.Name.Length)[..2], .. Number(0x20), .. high,
                     .. Encoding.ASCII.GetBytes(file.Name.Replace('/', '\\')),
@@ -34,12 +37,24 @@ internal static class Rar
             ];
         }
 
-        static byte[] Block(byte type, int flags, byte[] body)
-        {
-            byte[] block = [type, .. Number(flags)[..2], .. Number(7 + body.Length)[..2], .. body];
-            return [.. Crc(block)[..2], .. block];
-        }
+        static byte[] Block(byte type, int flags, byte[] body) => Version4Block(type, flags, body);
     }
+
+    /// <summary>A block of the older format: its sum, type, flags, header size and the rest of the header.</summary>
+    /// <param name="size">A header size in place of the true one.</param>
+    public static byte[] Version4Block(byte type, int flags, byte[] body, int? size = null)
+    {
+        byte[] block = [type, .. Number(flags)[..2], .. Number(size ?? 7 + body.Length)[..2], .. body];
+        return [.. Crc(block)[..2], .. block];
+    }
+
+    /// <summary>The start of an archive of the older format, with its main block, then the given bytes.</summary>
+    public static byte[] Version4Start(params byte[][] blocks) =>
+        [.. "Rar!\x1A\a\0"u8, .. Version4Block(0x73, 0, new byte[6]), .. blocks.SelectMany(block => block)];
+
+    /// <summary>The start of an archive of the newer format, then blocks of the given headers and their sums.</summary>
+    public static byte[] Version5Blocks(params byte[][] headers) =>
+        [.. "Rar!\x1A\a\x01\0"u8, .. Version5Block([1, 0, 0]), .. headers.SelectMany(Version5Block)];
 
     /// <summary>Its numbers take one byte each, so files and names must be short.</summary>
     public static byte[] Version5(IEnumerable<(string Name, byte[] Bytes)> files)
@@ -57,8 +72,11 @@ internal static class Rar
             .. file.Bytes,
         ];
 
-        static byte[] Block(byte[] body) => [.. Crc([(byte)body.Length, .. body]), (byte)body.Length, .. body];
+        static byte[] Block(byte[] body) => Version5Block(body);
     }
+
+    private static byte[] Version5Block(byte[] body) =>
+        [.. Crc([(byte)body.Length, .. body]), (byte)body.Length, .. body];
 
     private static byte[] Number(int value)
     {

@@ -1,9 +1,9 @@
 using System.Text;
 
-namespace Core;
+namespace Stage;
 
 /// <summary>Quotes what a server has answered, in the log and in alerts, at a size and in characters that they bear.</summary>
-internal static class ServerText
+public static class ServerText
 {
     private const int ExcerptLength = 120;
 
