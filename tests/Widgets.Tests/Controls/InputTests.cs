@@ -75,6 +75,40 @@ public sealed class InputTests
         Assert.False(Input.WantsText);
     });
 
+    [Fact]
+    public void A_field_keeps_the_keyboard_through_a_button_press_and_gives_it_to_another_field_or_the_world() =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var stand = new Stand(app);
+            stand.Show("""
+                { "name": "Say", "components": { "Label": { "pivot": "Center" }, "BoxCollider": {}, "UIInput": {} } },
+                { "name": "Send", "position": [200, 0, 0], "components": { "UITexture": {}, "BoxCollider": {},
+                  "UIButton": {} } },
+                { "name": "Other", "position": [0, 100, 0], "components": { "Label": { "pivot": "Center" },
+                  "BoxCollider": {}, "UIInput": {} } }
+                """);
+            var (say, other) = (stand.Find<UIInput>("Say"), stand.Find<UIInput>("Other"));
+            var sent = new List<string>();
+            stand.Find<UIButton>("Send").Clicked = () => (sent, say.Value) = ([.. sent, say.Value], "");
+
+            stand.Click(0, 0);
+            stand.Type("gold");
+            stand.Click(200, 0);
+            stand.Type(" for sale");
+            stand.Press(200, 0);
+            stand.Type("!");
+            stand.Release();
+            Assert.Equal(("gold| for sale!", "", true), (string.Join('|', sent), say.Value, Input.WantsText));
+
+            stand.Click(0, 100);
+            stand.Type("x");
+            Assert.Equal((false, true, "x"), (say.IsSelected, other.IsSelected, other.Value));
+
+            stand.Click(400, 300);
+            Assert.Equal((false, false), (other.IsSelected, Input.WantsText));
+        });
+
     private static UIInput Field(Stand stand) => stand.Show("""
         { "components": { "Label": { "pivot": "Center", "alignment": "Left" }, "BoxCollider": {},
           "UIInput": { "defaultText": "Name" } } }
