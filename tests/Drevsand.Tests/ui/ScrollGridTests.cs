@@ -96,6 +96,35 @@ public sealed class ScrollGridTests
     });
 
     [Theory]
+    [InlineData(10, 1, 800)] // ten notches in one frame, far beyond the items laid out
+    [InlineData(10, 10, 800)] // one a frame
+    [InlineData(3, 1, 240)]
+    [InlineData(2000, 4, (1152 * 36) - 6 - 200)] // to the end of its 1,152 lines, and no further
+    public void Every_notch_of_the_wheel_scrolls_a_long_list_however_quickly_they_come(
+        int notches, int frames, float distance) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(ScrollMovement.Vertical, 3, parent: UIRig.Root());
+        stand.NewData(3456);
+        stand.Grid.SetData(stand.Template, stand.Data.Count, 0, stand.Fill);
+        InputFeed.MouseMoved(Screen.Size / 2);
+        app.Step();
+
+        for (var frame = 0; frame < frames; frame++)
+        {
+            for (var notch = frame; notch < notches; notch += frames)
+                InputFeed.WheelTurned(-1);
+
+            app.Step();
+        }
+
+        // A recycling list lays out a little beyond its view at a time, so a long way takes a while.
+        app.StepFor(40);
+        Assert.Equal(distance, stand.Grid.GetScrollOffset(), 0.5f);
+        stand.AssertShowsItsEntries();
+    });
+
+    [Theory]
     [InlineData(0, 32)] // eight rows of four: the six that the view of 200 holds, and two
     [InlineData(10, 10)]
     public void A_list_set_up_for_a_batch_filler_has_its_pool_for_the_capacity_given(int capacity, int pool) =>
