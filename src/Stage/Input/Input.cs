@@ -9,6 +9,9 @@ public static class Input
     private static readonly List<Touch> _touches = [];
     private static int? _mouseFinger;
 
+    // A press that lands on a developer's panel is the panel's alone, up to and with its release.
+    private static bool _isPressForDevGui;
+
     /// <summary>In screen pixels from the bottom left.</summary>
     public static Vector2 MousePosition { get; private set; }
 
@@ -45,11 +48,14 @@ public static class Input
         }
     }
 
-    public static bool IsButtonHeld(MouseButton button) => _buttons.IsHeld(button);
+    /// <summary>The buttons as they are, also while a developer's panel has the press.</summary>
+    internal static Switches<MouseButton> Buttons => _buttons;
 
-    public static bool WasButtonPressed(MouseButton button) => _buttons.WasPressed(button);
+    public static bool IsButtonHeld(MouseButton button) => !IsForDevGui(button) && _buttons.IsHeld(button);
 
-    public static bool WasButtonReleased(MouseButton button) => _buttons.WasReleased(button);
+    public static bool WasButtonPressed(MouseButton button) => !IsForDevGui(button) && _buttons.WasPressed(button);
+
+    public static bool WasButtonReleased(MouseButton button) => !IsForDevGui(button) && _buttons.WasReleased(button);
 
     public static bool IsKeyHeld(Key key) => _keys.IsHeld(key);
 
@@ -69,8 +75,13 @@ public static class Input
         MouseDelta = Vector2.Zero;
         Wheel = 0;
         TypedText = "";
+        _isPressForDevGui &= _buttons.IsHeld(MouseButton.Left);
         InputFeed.Apply();
+        if (_buttons.WasPressed(MouseButton.Left))
+            _isPressForDevGui = DevGui.Covers(MousePosition);
     }
+
+    private static bool IsForDevGui(MouseButton button) => button == MouseButton.Left && _isPressForDevGui;
 
     internal static bool TryMoveMouse(Vector2 position)
     {
