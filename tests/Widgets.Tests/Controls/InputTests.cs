@@ -75,6 +75,58 @@ public sealed class InputTests
         Assert.False(Input.WantsText);
     });
 
+    [Theory]
+    [InlineData("xy", "xy")] // typing replaces the selection
+    [InlineData("\b", "")]
+    [InlineData("\u2190<", "<abcdef")] // an arrow ends it at its own side
+    [InlineData("\u2192>", "abcdef>")]
+    [InlineData("\u2196<", "<abcdef")] // home
+    [InlineData("12345678", "1234567")] // the limit counts what is replaced as room
+    public void Control_and_A_select_the_whole_text_for_the_next_key(string next, string value) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        field.CharacterLimit = 7;
+
+        stand.Click(0, 0);
+        stand.Type("abcdef");
+        InputFeed.KeyChanged(Key.Control, true);
+        stand.Strike(Key.A);
+        InputFeed.KeyChanged(Key.Control, false);
+        Assert.Equal("abcdef", field.Value);
+        Assert.NotNull(stand.Find<UITexture>("Selection"));
+
+        foreach (var character in next)
+        {
+            if (character is '\b' or '\u2190' or '\u2192' or '\u2196')
+                stand.Strike(character switch { '\b' => Key.Backspace, '\u2190' => Key.Left, '\u2192' => Key.Right, _ => Key.Home });
+            else
+                stand.Type(character.ToString());
+        }
+
+        Assert.Equal(value, field.Value);
+        Assert.Null(SceneObject.Find("Selection"));
+    });
+
+    [Fact]
+    public void A_counter_shows_how_much_of_the_limit_is_used_and_warns_when_it_is_full() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        var counter = new SceneObject("Counter", field.Transform).Add<Label>();
+        (field.CharacterLimit, field.Counter) = (3, counter);
+
+        app.Step();
+        Assert.Equal("0/3", counter.Text);
+        stand.Click(0, 0);
+        stand.Type("ab");
+        Assert.Equal("2/3", counter.Text);
+        stand.Type("cd");
+        Assert.Equal(("abc", "[f06b57]3/3[-]"), (field.Value, counter.Text));
+    });
+
     [Fact]
     public void A_field_keeps_the_keyboard_through_a_button_press_and_gives_it_to_another_field_or_the_world() =>
         Isolated.Run(() =>
