@@ -19,11 +19,12 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
     /// <summary>Called when the return key is pressed.</summary>
     public Action<string>? Submitted { get; set; }
 
-    /// <summary>Without one, the first on this object or below it.</summary>
+    /// <summary>Without one, the first on this object or below it, other than the counter.</summary>
     [Stored]
     public Label? Label
     {
-        get => field.IfAlive() ?? Owner.GetInChildren<Label>(includeInactive: true);
+        get => field.IfAlive()
+            ?? Owner.GetAllInChildren<Label>(includeInactive: true).Find(label => label != Counter.IfAlive());
         set;
     }
 

@@ -114,17 +114,18 @@ public sealed class InputTests
     {
         using var app = new TestApp();
         var stand = new Stand(app);
-        var field = Field(stand);
-        var counter = new SceneObject("Counter", field.Transform).Add<Label>();
-        (field.CharacterLimit, field.Counter) = (3, counter);
+        stand.Show("""
+            { "name": "Say", "components": { "UIInput": { "characterLimit": 3, "counter": "Count" } }, "children": [
+              { "name": "Count", "components": { "Label": {} } }, { "name": "Text", "components": { "Label": {} } } ] }
+            """);
+        var (field, counter) = (stand.Find<UIInput>("Say"), stand.Find<Label>("Count"));
 
-        app.Step();
         Assert.Equal("0/3", counter.Text);
-        stand.Click(0, 0);
+        field.IsSelected = true;
         stand.Type("ab");
         Assert.Equal("2/3", counter.Text);
         stand.Type("cd");
-        Assert.Equal(("abc", "[f06b57]3/3[-]"), (field.Value, counter.Text));
+        Assert.Equal(("abc", "abc", "[f06b57]3/3[-]"), (field.Value, stand.Find<Label>("Text").Text, counter.Text));
     });
 
     [Fact]
