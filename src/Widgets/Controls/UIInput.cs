@@ -125,6 +125,9 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
             case Key.Home or Key.End:
                 _caret = key == Key.Home ? 0 : Value.Length;
                 break;
+            default:
+                // The keys of characters come before their text, which then takes the selection's place.
+                return;
         }
 
         // No key stretches a selection; the caret moves alone.

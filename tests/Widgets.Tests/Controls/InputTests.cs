@@ -102,7 +102,7 @@ public sealed class InputTests
             if (character is '\b' or '\u2190' or '\u2192' or '\u2196')
                 stand.Strike(character switch { '\b' => Key.Backspace, '\u2190' => Key.Left, '\u2192' => Key.Right, _ => Key.Home });
             else
-                stand.Type(character.ToString());
+                stand.TypeOnKeys(character.ToString());
         }
 
         Assert.Equal(value, field.Value);
