@@ -6,12 +6,17 @@ local UI = require "Screens/UI"
 local Tutorial = {}
 
 local DONE_KEY = "tutorialDone"
+local DOUBLE_CLICK = 0.35 -- seconds, as the interface counts them
 
 local note, onFinished, cameraMasks, isScreenMasked
 
+-- The second click of a double click on "Next" is meant for the step that it ended, and does not skip this one.
 local function say(text, onNext)
     note:Get("Note/Text", "UILabel").text = text
-    note:OnClick("Note/Next", onNext)
+    local shownAt = Time.Real
+    note:OnClick("Note/Next", function()
+        if Time.Real - shownAt > DOUBLE_CLICK then onNext() end
+    end)
 end
 
 local function unmaskScene()
