@@ -109,6 +109,30 @@ public sealed class InputTests
         Assert.Null(SceneObject.Find("Selection"));
     });
 
+    [Theory]
+    [InlineData("\t\n\u0000", "")] // control characters take the selection's place, and are dropped
+    [InlineData("😀😀😀😀", "😀😀😀")] // the limit counts whole characters
+    [InlineData("", "a😀b你")] // while an input method composes, the keys are its own and nothing is selected
+    public void A_selection_takes_no_characters_that_a_field_refuses(string typed, string value) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        field.CharacterLimit = typed.Length == 0 ? 0 : 3;
+
+        stand.Click(0, 0);
+        stand.Type("a😀b");
+        if (typed.Length == 0)
+            InputFeed.TextComposed("ni");
+
+        InputFeed.KeyChanged(Key.Control, true);
+        stand.Strike(Key.A);
+        InputFeed.KeyChanged(Key.Control, false);
+        stand.Type(typed.Length == 0 ? "你" : typed);
+
+        Assert.Equal(value, field.Value);
+    });
+
     [Fact]
     public void A_counter_shows_how_much_of_the_limit_is_used_and_warns_when_it_is_full() => Isolated.Run(() =>
     {
