@@ -17,7 +17,7 @@ public static partial class DevGui
 
         var hasFocus = Enabled && _focused == area && (!Input.Buttons.WasPressed(MouseButton.Left) || IsPointedAt(area));
         if (hasFocus)
-            (text, _isFocusShown) = (Edit(text), !Input.WasKeyPressed(Key.Return));
+            (text, _isFocusShown) = (Edit(text), !Input.Keys.WasPressed(Key.Return));
 
         var (box, outerClip) = (OnScreen(area), Canvas.Clip);
         Canvas.Fill(box, hasFocus ? _activeColor : _hoverColor);

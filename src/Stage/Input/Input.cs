@@ -57,11 +57,14 @@ public static class Input
 
     public static bool WasButtonReleased(MouseButton button) => !IsForDevGui(button) && _buttons.WasReleased(button);
 
-    public static bool IsKeyHeld(Key key) => _keys.IsHeld(key);
+    /// <summary>The keys as they are, also those that a text field takes.</summary>
+    internal static Switches<Key> Keys => _keys;
 
-    public static bool WasKeyPressed(Key key) => _keys.WasPressed(key);
+    public static bool IsKeyHeld(Key key) => !IsForText(key) && _keys.IsHeld(key);
 
-    public static bool WasKeyReleased(Key key) => _keys.WasReleased(key);
+    public static bool WasKeyPressed(Key key) => !IsForText(key) && _keys.WasPressed(key);
+
+    public static bool WasKeyReleased(Key key) => !IsForText(key) && _keys.WasReleased(key);
 
     internal static void BeginFrame()
     {
@@ -80,6 +83,14 @@ public static class Input
         if (_buttons.WasPressed(MouseButton.Left))
             _isPressForDevGui = DevGui.Covers(MousePosition);
     }
+
+    /// <summary>
+    /// Whether a text field has a key to itself: those of characters and of editing, while it has the keyboard. They
+    /// still reach it through <see cref="KeyStrokes"/>.
+    /// </summary>
+    private static bool IsForText(Key key) => WantsText && key is Key.Space or (>= Key.Digit0 and <= Key.Digit9)
+        or (>= Key.A and <= Key.Z) or Key.Backspace or Key.Delete or Key.Return or Key.Escape or Key.Left or Key.Right
+        or Key.Home or Key.End;
 
     private static bool IsForDevGui(MouseButton button) => button == MouseButton.Left && _isPressForDevGui;
 

@@ -52,9 +52,9 @@ local function strike()
     hero:Attack(lungeGoal(hero.object.Transform))
 end
 
+-- A space typed into a field, such as the chat's, is the field's, and the engine does not report it here.
 Beats.frame:Connect(function()
-    -- A space typed into a field, such as the chat's, is text and no strike.
-    if Input.WasKeyPressed(Key.Space) and not Input.WantsText then strike() end
+    if Input.WasKeyPressed(Key.Space) then strike() end
 end)
 Dev.ListenForKey()
 
