@@ -9,13 +9,15 @@ local DONE_KEY = "tutorialDone"
 local DOUBLE_CLICK = 0.35 -- seconds, as the interface counts them
 
 local note, onFinished, cameraMasks, isScreenMasked
+local steppedAt = -math.huge -- when a click on "Next" last moved the tutorial on
 
--- The second click of a double click on "Next" is meant for the step that it ended, and does not skip this one.
+-- The second click of a double click on "Next" belongs to the step that the first one ended, and skips no other.
 local function say(text, onNext)
     note:Get("Note/Text", "UILabel").text = text
-    local shownAt = Time.Real
     note:OnClick("Note/Next", function()
-        if Time.Real - shownAt > DOUBLE_CLICK then onNext() end
+        if Time.Real - steppedAt <= DOUBLE_CLICK then return end
+        steppedAt = Time.Real
+        onNext()
     end)
 end
 
