@@ -35,7 +35,8 @@ local function mirror(pond, camera)
     renderer.Owner:Add("FlatMirror").mirrorCamera = camera
 end
 
--- A lunge goes on as far as the ground can be walked, as a walk does, and stops short of water or a wall.
+-- A lunge goes on as far as the ground can be walked, as a walk does, and stops short of water or a wall. Answers
+-- the goal, and whether the ground ended first.
 local function lungeGoal(transform)
     local from, way = transform.Position, transform.Forward * LUNGE
     local reach = 0
@@ -43,13 +44,15 @@ local function lungeGoal(transform)
         if not MapTerrain.GetInstance():IsWalkable(from + way * (probe / LUNGE_PROBES)) then break end
         reach = probe / LUNGE_PROBES
     end
-    return reach > 0 and MapTerrain.SampleTerrainPosition(from + way * reach) or from
+    return reach > 0 and MapTerrain.SampleTerrainPosition(from + way * reach) or from, reach < 1
 end
 
 local function strike()
     if not hero or Tutorial.IsRunning() then return end
     print("The hero strikes.")
-    hero:Attack(lungeGoal(hero.object.Transform))
+    local goal, isCutShort = lungeGoal(hero.object.Transform)
+    if isCutShort then print("The lunge stops where the ground does.") end
+    hero:Attack(goal)
 end
 
 -- A space typed into a field, such as the chat's, is the field's, and the engine does not report it here.
