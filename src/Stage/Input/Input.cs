@@ -7,10 +7,13 @@ public static class Input
     private static readonly Switches<Key> _keys = new();
     private static readonly List<Key> _strokes = [];
     private static readonly List<Touch> _touches = [];
+    private static readonly List<Touch> _touchesBeside = [];
     private static int? _mouseFinger;
 
-    // A press that lands on a developer's panel is the panel's alone, up to and with its release.
+    // A press that lands on a developer's panel is the panel's alone, up to and with its release, and so is the
+    // finger that made it.
     private static bool _isPressForDevGui;
+    private static int? _devGuiFinger;
 
     /// <summary>In screen pixels from the bottom left.</summary>
     public static Vector2 MousePosition { get; private set; }
@@ -20,7 +23,7 @@ public static class Input
     /// <summary>The notches that the wheel turned, positive away from the user.</summary>
     public static float Wheel { get; private set; }
 
-    public static ListView<Touch> Touches => new(_touches);
+    public static ListView<Touch> Touches => new(_devGuiFinger is { } finger ? TouchesBeside(finger) : _touches);
 
     /// <summary>Whether fingers beyond the first are reported.</summary>
     public static bool MultiTouch { get; set; }
@@ -79,9 +82,25 @@ public static class Input
         Wheel = 0;
         TypedText = "";
         _isPressForDevGui &= _buttons.IsHeld(MouseButton.Left);
+        _devGuiFinger = _isPressForDevGui ? _devGuiFinger : null;
         InputFeed.Apply();
         if (_buttons.WasPressed(MouseButton.Left))
+        {
             _isPressForDevGui = DevGui.Covers(MousePosition);
+            _devGuiFinger = _isPressForDevGui ? _mouseFinger : null;
+        }
+    }
+
+    private static List<Touch> TouchesBeside(int finger)
+    {
+        _touchesBeside.Clear();
+        foreach (var touch in _touches)
+        {
+            if (touch.Id != finger)
+                _touchesBeside.Add(touch);
+        }
+
+        return _touchesBeside;
     }
 
     /// <summary>

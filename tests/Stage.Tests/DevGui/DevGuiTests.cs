@@ -112,6 +112,27 @@ public class DevGuiTests
             Assert.Equal(isHeard ? "pressed, held, released" : "", string.Join(", ", world.Heard.Distinct()));
         });
 
+    [Theory]
+    [InlineData(20, 1, 0)] // on the button: the panel's finger
+    [InlineData(200, 0, 2)] // beside it, a finger for everyone else, as it goes down and as it lifts
+    public void A_finger_on_a_control_is_the_panels_too(int x, int clicks, int touchesSeen) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var count = 0;
+        Show(() => count += DevGui.Button(new Rect(10, 10, 100, 30), "Go") ? 1 : 0);
+        app.Step();
+        var seen = 0;
+
+        foreach (var phase in (TouchPhase[])[TouchPhase.Began, TouchPhase.Ended])
+        {
+            InputFeed.TouchChanged(3, phase, new Vector2(x, Screen.Height - 20));
+            app.Step();
+            seen += Input.Touches.Count;
+        }
+
+        Assert.Equal((clicks, touchesSeen), (count, seen));
+    });
+
     private static void Show(Action describe) => new SceneObject().Add<Panel>().Describe = describe;
 
     /// <summary>Hears the left button as the world's scripts do.</summary>
