@@ -89,6 +89,10 @@ internal sealed class VirtualDisplay : IDisposable
         Tool("mouseup", "1");
     }
 
+    /// <summary>Turns the wheel towards the player by notches at a point, a millisecond apart.</summary>
+    public void Wheel(int x, int y, int notches) =>
+        Tool("mousemove", "--sync", $"{x}", $"{y}", "click", "--repeat", $"{notches}", "--delay", "1", "5");
+
     public void Type(string text) => Tool("type", "--delay", "40", text);
 
     /// <summary>Presses keys by their X names, such as "Return" or "ctrl+a".</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace EndToEnd.Tests;
 
 /// <summary>The sample, played from a first start in a real window, with a pointer and keys.</summary>
@@ -26,6 +28,7 @@ public sealed class WindowPlayTests
         WalkThroughTheGateAndThePortal(display, game);
         var walks = UseTheBag(display, game);
         Chat(display, game, walks);
+        UseTheQualityOverlay(display, game, walks);
         RubTheCard(display, game);
         SwitchAccount(display, game);
         Exit(display, game);
@@ -55,12 +58,17 @@ public sealed class WindowPlayTests
         game.WaitFor("The hero is in Vale.");
     }
 
-    /// <summary>Goes past the note over the darkened world, and then opens the hero by the one button left lit.</summary>
+    /// <summary>
+    /// Goes past the note over the darkened world by a double click, whose second click does not skip the next note,
+    /// and then opens the hero by the one button left lit.
+    /// </summary>
     private static void FollowTheTutorial(VirtualDisplay display, RunningGame game)
     {
         game.WaitFor("The tutorial points at the hero in the world.");
-        display.Click(640, 200);
+        display.Click(640, 200, times: 2);
         game.WaitFor("The tutorial points at the hero button.");
+        Thread.Sleep(500);
+        Assert.DoesNotContain("The tutorial is done.", game.Lines);
         ClickMenu(display, "Hero");
         game.WaitFor("The tutorial is done.");
         display.Click(830, 570);
@@ -74,6 +82,14 @@ public sealed class WindowPlayTests
         game.WaitFor("The hero stands still.");
         display.Click(1120, 200);
         game.WaitFor("The hero is in Ember.");
+
+        // The same way in Ember, where the portal then stands in view; a click on its arch, with the ground far behind
+        // it, takes the hero back through.
+        display.Click(1000, 40);
+        game.WaitFor("The gate opens.");
+        game.WaitFor("The hero stands still.");
+        display.Click(1112, 82);
+        game.WaitFor("The hero is in Vale.");
     }
 
     /// <summary>Answers how often the hero had set off when the bag closed.</summary>
@@ -90,6 +106,11 @@ public sealed class WindowPlayTests
         display.Drag(410, 205, 594, 303);
         game.WaitFor("The bag swaps items");
 
+        // Ten notches of the wheel within a few milliseconds scroll ten rows.
+        var row = game.Lines.Last(line => line.StartsWith("The bag rests at row", StringComparison.Ordinal));
+        display.Wheel(410, 520, 10);
+        Assert.Equal($"The bag rests at row {RowOf(row) + 10}.", game.WaitFor("The bag rests at row"));
+
         // Twice: the second click lands where the window was, and is still no walk on the ground behind it.
         var walks = Walks(game);
         display.Click(915, 104, times: 2);
@@ -97,7 +118,10 @@ public sealed class WindowPlayTests
         return walks;
     }
 
-    /// <summary>Chats; neither the spaces typed nor the bag's second click have moved the hero meanwhile.</summary>
+    /// <summary>
+    /// Chats, by the keyboard and by the button, which leaves the keys with the field; neither the spaces typed nor the
+    /// bag's second click have moved the hero meanwhile.
+    /// </summary>
     private static void Chat(VirtualDisplay display, RunningGame game, int walks)
     {
         ClickMenu(display, "Chat");
@@ -105,10 +129,37 @@ public sealed class WindowPlayTests
         display.Type("Hello from Ember #03#");
         display.Key("Return");
         game.WaitFor("The chat shows a line from Tester: Hello from Ember #03#");
+        display.Type("Sent by the button");
+        display.Click(850, 543);
+        game.WaitFor("The chat shows a line from Tester: Sent by the button");
+        display.Type("words to take back");
+        display.Key("ctrl+a");
+        display.Type("Typed on after it");
+        display.Key("Return");
+        game.WaitFor("The chat shows a line from Tester: Typed on after it");
         Assert.DoesNotContain("The hero strikes.", game.Lines);
         Assert.Equal(walks, Walks(game));
         display.Click(891, 112);
     }
+
+    /// <summary>Works the developers' quality switches, which the world behind them never hears of.</summary>
+    private static void UseTheQualityOverlay(VirtualDisplay display, RunningGame game, int walks)
+    {
+        ClickMenu(display, "Dev");
+        ClickMenu(display, "Dev");
+        foreach (var y in (int[])[12, 122, 152, 182, 212, 12])
+        {
+            display.Click(75, y);
+            Thread.Sleep(300);
+        }
+
+        ClickMenu(display, "Dev");
+        Thread.Sleep(500);
+        Assert.Equal(walks, Walks(game));
+    }
+
+    private static int RowOf(string line) =>
+        int.Parse(line["The bag rests at row ".Length..].TrimEnd('.'), CultureInfo.InvariantCulture);
 
     private static int Walks(RunningGame game) => game.Lines.Count(line => line == "The hero sets off.");
 

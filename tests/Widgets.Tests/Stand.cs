@@ -98,6 +98,24 @@ internal sealed class Stand
 
     public void Type(string text) => Feed(() => InputFeed.TextTyped(text));
 
+    /// <summary>Types as a keyboard does, each character's key going down before its text comes.</summary>
+    public void TypeOnKeys(string text)
+    {
+        foreach (var character in text)
+        {
+            var key = char.IsAsciiLetterOrDigit(character) || character == ' ' ? (Key)char.ToLowerInvariant(character) : Key.None;
+            Feed(() =>
+            {
+                if (key != Key.None)
+                    InputFeed.KeyChanged(key, true);
+
+                InputFeed.TextTyped(character.ToString());
+                if (key != Key.None)
+                    InputFeed.KeyChanged(key, false);
+            });
+        }
+    }
+
     public void Strike(params Key[] keys)
     {
         foreach (var key in keys)

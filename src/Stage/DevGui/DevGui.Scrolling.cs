@@ -17,6 +17,7 @@ public static partial class DevGui
         var bars = new Vector2(contentSize.Y > area.Height ? BarWidth : 0, contentSize.X > area.Width ? BarWidth : 0);
         var view = Rect.FromCorners(area.Min, area.Max - bars);
         var range = Vector2.Max(contentSize - view.Size, Vector2.Zero) * new Vector2(Math.Sign(bars.Y), Math.Sign(bars.X));
+        Occupy(area);
         if (IsPointedAt(area))
             position.Y -= Input.Wheel * PixelsPerNotch;
 

@@ -11,12 +11,13 @@ public static partial class DevGui
     /// <summary>One line of text that a click gives the keyboard. Answers the text as it has been edited.</summary>
     public static string TextField(Rect area, string text)
     {
-        if (Input.WasButtonPressed(MouseButton.Left) && IsPointedAt(area))
+        Occupy(area);
+        if (Input.Buttons.WasPressed(MouseButton.Left) && IsPointedAt(area))
             (_focused, _caret, Input.WantsText) = (area, text.Length, true);
 
-        var hasFocus = Enabled && _focused == area && (!Input.WasButtonPressed(MouseButton.Left) || IsPointedAt(area));
+        var hasFocus = Enabled && _focused == area && (!Input.Buttons.WasPressed(MouseButton.Left) || IsPointedAt(area));
         if (hasFocus)
-            (text, _isFocusShown) = (Edit(text), !Input.WasKeyPressed(Key.Return));
+            (text, _isFocusShown) = (Edit(text), !Input.Keys.WasPressed(Key.Return));
 
         var (box, outerClip) = (OnScreen(area), Canvas.Clip);
         Canvas.Fill(box, hasFocus ? _activeColor : _hoverColor);

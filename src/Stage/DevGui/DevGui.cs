@@ -15,6 +15,10 @@ public static partial class DevGui
     private static readonly Color _hoverColor = new(0.32f, 0.35f, 0.41f, 0.92f);
     private static readonly Color _activeColor = new(0.2f, 0.42f, 0.72f);
 
+    // What the controls cover on screen, as they are being described and as they were last shown.
+    private static List<Rect> _occupied = [];
+    private static List<Rect> _shown = [];
+
     private static DevGuiCanvas? _canvas;
     private static Rect? _held;
     private static float _nextLineTop;
@@ -52,6 +56,7 @@ public static partial class DevGui
 
     public static void Box(Rect area, string text)
     {
+        Occupy(area);
         Canvas.Fill(OnScreen(area), _boxColor);
         WriteWrapped(area, text, centred: false);
     }
@@ -59,6 +64,7 @@ public static partial class DevGui
     /// <summary>Answers true in the frame in which it is released after a press.</summary>
     public static bool Button(Rect area, string text)
     {
+        Occupy(area);
         var clicked = IsClicked(area);
         Canvas.Fill(OnScreen(area), ColorOf(area));
         WriteWrapped(area, text, centred: true);
@@ -68,6 +74,7 @@ public static partial class DevGui
     /// <summary>Answers the value, changed if it was clicked.</summary>
     public static bool Toggle(Rect area, bool value, string text)
     {
+        Occupy(area);
         value ^= IsClicked(area);
         var side = Math.Min(area.Height, LineHeight);
         var box = OnScreen(new Rect(area.X, area.Center.Y - (side / 2), side, side));
@@ -83,6 +90,7 @@ public static partial class DevGui
     internal static void RunFrame()
     {
         _nextLineTop = 0;
+        _occupied.Clear();
         ComponentUpdates.DescribeDevGui(static component =>
         {
             (ContentColor, Enabled) = (Color.White, true);
@@ -91,23 +99,34 @@ public static partial class DevGui
         });
 
         _canvas?.Flush();
+        (_shown, _occupied) = (_occupied, _shown);
         EndTyping();
-        if (!Input.IsButtonHeld(MouseButton.Left))
+        if (!Input.Buttons.IsHeld(MouseButton.Left))
             _held = null;
     }
+
+    /// <summary>Whether a control of the panels last shown lies at a screen point, in pixels from the bottom left.</summary>
+    internal static bool Covers(Vector2 screenPoint)
+    {
+        var point = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
+        return _shown.Exists(area => area.Contains(point));
+    }
+
+    /// <summary>Marks where a control lies, so that a press there is the panel's and nobody else's.</summary>
+    private static void Occupy(Rect area) => _occupied.Add(OnScreen(area).Intersection(Canvas.Clip));
 
     private static bool IsPointedAt(Rect area) => Enabled && OnScreen(area).Intersection(Canvas.Clip).Contains(Pointer);
 
     /// <summary>Whether the press that is going on began on a control.</summary>
     private static bool IsHeld(Rect area)
     {
-        if (Input.WasButtonPressed(MouseButton.Left) && IsPointedAt(area))
+        if (Input.Buttons.WasPressed(MouseButton.Left) && IsPointedAt(area))
             _held = area;
 
         return _held == area;
     }
 
-    private static bool IsClicked(Rect area) => IsHeld(area) && Input.WasButtonReleased(MouseButton.Left) && IsPointedAt(area);
+    private static bool IsClicked(Rect area) => IsHeld(area) && Input.Buttons.WasReleased(MouseButton.Left) && IsPointedAt(area);
 
     private static Color ColorOf(Rect area) => _held == area ? _activeColor : IsPointedAt(area) ? _hoverColor : _idleColor;
 

@@ -7,7 +7,13 @@ public static class Input
     private static readonly Switches<Key> _keys = new();
     private static readonly List<Key> _strokes = [];
     private static readonly List<Touch> _touches = [];
+    private static readonly List<Touch> _touchesBeside = [];
     private static int? _mouseFinger;
+
+    // A press that lands on a developer's panel is the panel's alone, up to and with its release, and so is the
+    // finger that made it.
+    private static bool _isPressForDevGui;
+    private static int? _devGuiFinger;
 
     /// <summary>In screen pixels from the bottom left.</summary>
     public static Vector2 MousePosition { get; private set; }
@@ -17,7 +23,7 @@ public static class Input
     /// <summary>The notches that the wheel turned, positive away from the user.</summary>
     public static float Wheel { get; private set; }
 
-    public static ListView<Touch> Touches => new(_touches);
+    public static ListView<Touch> Touches => new(_devGuiFinger is { } finger ? TouchesBeside(finger) : _touches);
 
     /// <summary>Whether fingers beyond the first are reported.</summary>
     public static bool MultiTouch { get; set; }
@@ -45,17 +51,23 @@ public static class Input
         }
     }
 
-    public static bool IsButtonHeld(MouseButton button) => _buttons.IsHeld(button);
+    /// <summary>The buttons as they are, also while a developer's panel has the press.</summary>
+    internal static Switches<MouseButton> Buttons => _buttons;
 
-    public static bool WasButtonPressed(MouseButton button) => _buttons.WasPressed(button);
+    public static bool IsButtonHeld(MouseButton button) => !IsForDevGui(button) && _buttons.IsHeld(button);
 
-    public static bool WasButtonReleased(MouseButton button) => _buttons.WasReleased(button);
+    public static bool WasButtonPressed(MouseButton button) => !IsForDevGui(button) && _buttons.WasPressed(button);
 
-    public static bool IsKeyHeld(Key key) => _keys.IsHeld(key);
+    public static bool WasButtonReleased(MouseButton button) => !IsForDevGui(button) && _buttons.WasReleased(button);
 
-    public static bool WasKeyPressed(Key key) => _keys.WasPressed(key);
+    /// <summary>The keys as they are, also those that a text field takes.</summary>
+    internal static Switches<Key> Keys => _keys;
 
-    public static bool WasKeyReleased(Key key) => _keys.WasReleased(key);
+    public static bool IsKeyHeld(Key key) => !IsForText(key) && _keys.IsHeld(key);
+
+    public static bool WasKeyPressed(Key key) => !IsForText(key) && _keys.WasPressed(key);
+
+    public static bool WasKeyReleased(Key key) => !IsForText(key) && _keys.WasReleased(key);
 
     internal static void BeginFrame()
     {
@@ -69,8 +81,37 @@ public static class Input
         MouseDelta = Vector2.Zero;
         Wheel = 0;
         TypedText = "";
+        _isPressForDevGui &= _buttons.IsHeld(MouseButton.Left);
+        _devGuiFinger = _isPressForDevGui ? _devGuiFinger : null;
         InputFeed.Apply();
+        if (_buttons.WasPressed(MouseButton.Left))
+        {
+            _isPressForDevGui = DevGui.Covers(MousePosition);
+            _devGuiFinger = _isPressForDevGui ? _mouseFinger : null;
+        }
     }
+
+    private static List<Touch> TouchesBeside(int finger)
+    {
+        _touchesBeside.Clear();
+        foreach (var touch in _touches)
+        {
+            if (touch.Id != finger)
+                _touchesBeside.Add(touch);
+        }
+
+        return _touchesBeside;
+    }
+
+    /// <summary>
+    /// Whether a text field has a key to itself: those of characters and of editing, while it has the keyboard. They
+    /// still reach it through <see cref="KeyStrokes"/>.
+    /// </summary>
+    private static bool IsForText(Key key) => WantsText && key is Key.Space or (>= Key.Digit0 and <= Key.Digit9)
+        or (>= Key.A and <= Key.Z) or Key.Backspace or Key.Delete or Key.Return or Key.Escape or Key.Left or Key.Right
+        or Key.Home or Key.End;
+
+    private static bool IsForDevGui(MouseButton button) => button == MouseButton.Left && _isPressForDevGui;
 
     internal static bool TryMoveMouse(Vector2 position)
     {

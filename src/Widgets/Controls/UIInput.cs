@@ -8,6 +8,9 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
 {
     private int _caret;
 
+    // The other end of the selection, at the caret when nothing is selected.
+    private int _anchor;
+
     /// <summary>Whether an on-screen keyboard is asked to leave out its own line of text.</summary>
     public static bool HidesSystemField { get; set; }
 
@@ -16,11 +19,12 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
     /// <summary>Called when the return key is pressed.</summary>
     public Action<string>? Submitted { get; set; }
 
-    /// <summary>Without one, the first on this object or below it.</summary>
+    /// <summary>Without one, the first on this object or below it, other than the counter.</summary>
     [Stored]
     public Label? Label
     {
-        get => field.IfAlive() ?? Owner.GetInChildren<Label>(includeInactive: true);
+        get => field.IfAlive()
+            ?? Owner.GetAllInChildren<Label>(includeInactive: true).Find(label => label != Counter.IfAlive());
         set;
     }
 
@@ -35,6 +39,10 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
     /// <summary>The most characters that it takes; 0 for any number.</summary>
     [Stored]
     public int CharacterLimit { get; set; }
+
+    /// <summary>Where it shows how much of <see cref="CharacterLimit"/> is used, as "12/60".</summary>
+    [Stored]
+    public Label? Counter { get; set; }
 
     /// <summary>Shows a dot for each character.</summary>
     [Stored]
@@ -51,7 +59,7 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
                 return;
 
             // The caret keeps its distance from the end, so it stays behind what was typed.
-            _caret = Math.Clamp(value.Length - (field.Length - _caret), 0, value.Length);
+            _caret = _anchor = Math.Clamp(value.Length - (field.Length - _caret), 0, value.Length);
             field = value;
             Callbacks.Raise(Changed, value);
         }
@@ -71,7 +79,7 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
     void IInputReceiver.OnSelect(bool isSelected)
     {
         Input.WantsText = isSelected;
-        (_caret, _shown) = (Value.Length, null);
+        (_caret, _anchor, _shown) = (Value.Length, Value.Length, null);
     }
 
     void IInputReceiver.OnPress(bool isPressed)
@@ -80,13 +88,22 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
             return;
 
         var index = label.IndexAt(press.PointIn(label.Transform, press.Position));
-        _caret = Math.Min(_firstShown + index, Value.Length);
+        _caret = _anchor = Math.Min(_firstShown + index, Value.Length);
     }
 
     void IInputReceiver.OnKey(Key key)
     {
         // These keys then belong to the input method.
         if (Input.Composition.Length > 0)
+            return;
+
+        if (key == Key.A && Input.IsKeyHeld(Key.Control))
+        {
+            (_anchor, _caret) = (0, Value.Length);
+            return;
+        }
+
+        if (_anchor != _caret && EndSelection(key))
             return;
 
         var (before, after) = (StartOfPrevious(), _caret + StringInfo.GetNextTextElementLength(Value, _caret));
@@ -108,7 +125,13 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
             case Key.Home or Key.End:
                 _caret = key == Key.Home ? 0 : Value.Length;
                 break;
+            default:
+                // The keys of characters come before their text, which then takes the selection's place.
+                return;
         }
+
+        // No key stretches a selection; the caret moves alone.
+        _anchor = _caret;
     }
 
     void IInputReceiver.OnSubmit()
@@ -122,10 +145,7 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
         // This frame's keys come before its text.
         InputRouter.RouteFrame();
         if (IsSelected && Input.TypedText.Length > 0)
-        {
-            var room = CharacterLimit > 0 ? CharacterLimit - Value.EnumerateRunes().Count() : int.MaxValue;
-            Value = Value.Insert(_caret, Admit(Input.TypedText, room));
-        }
+            Replace(Input.TypedText);
 
         Show();
     }
@@ -137,6 +157,33 @@ public sealed partial class UIInput : Component, IInputReceiver, IUpdatable
 
         IsSelected = Input.WantsText = false;
         _shown = null;
+    }
+
+    /// <summary>Ends the selection as a key that edits or moves does; answers false for the other keys.</summary>
+    private bool EndSelection(Key key)
+    {
+        var (start, end) = (Math.Min(_anchor, _caret), Math.Max(_anchor, _caret));
+        switch (key)
+        {
+            case Key.Backspace or Key.Delete:
+                Replace("");
+                return true;
+            case Key.Left or Key.Right:
+                _caret = _anchor = key == Key.Left ? start : end;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Puts text in place of the selection, or at the caret, as far as the limit lets it.</summary>
+    private void Replace(string text)
+    {
+        var (start, end) = (Math.Min(_anchor, _caret), Math.Max(_anchor, _caret));
+        var kept = Value[..start] + Value[end..];
+        text = Admit(text, CharacterLimit > 0 ? CharacterLimit - kept.EnumerateRunes().Count() : int.MaxValue);
+        Value = kept.Insert(start, text);
+        _caret = _anchor = start + text.Length;
     }
 
     private static string Admit(string text, int count) =>

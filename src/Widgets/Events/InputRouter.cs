@@ -103,7 +103,9 @@ internal static class InputRouter
         if (_presses.Count > 0 && camera is not { MultiTouch: true })
             return;
 
-        EventCamera.Selected = target;
+        if (MovesTheKeyboard(target, camera))
+            EventCamera.Selected = target;
+
         if (target is null || camera is not { IsRunning: true })
             return;
 
@@ -111,6 +113,15 @@ internal static class InputRouter
         _presses.Add(press);
         press.Begin();
     }
+
+    /// <summary>
+    /// Whether a press selects what it landed on. A field keeps the keyboard through a press on the rest of the
+    /// interface, such as the button that sends its text; a press on another field, or on the world, takes it.
+    /// </summary>
+    private static bool MovesTheKeyboard(SceneObject? target, EventCamera? camera) =>
+        target is null || camera is { Targets: EventTargets.World } || !TakesText(EventCamera.Selected) || TakesText(target);
+
+    private static bool TakesText(SceneObject? target) => target?.Get<UIInput>() is { IsRunning: true };
 
     private static void RouteKeys()
     {

@@ -112,10 +112,11 @@ public sealed partial class UIScrollView
         var lost = _velocity * Easing.Share(rate);
         _velocity = _velocity.Length() < RestingSpeed ? Vector2.Zero : _velocity - lost;
 
-        // The wheel stops dead at the ends.
+        // The wheel stops dead at the ends. Short of them it keeps the rest of its way, since a list that recycles
+        // its items lays out only a little beyond the view at a time.
         var wanted = Easing.Step(_wheelWay, WheelRate);
         var wheel = Vector2.Clamp(wanted, Vector2.Min(least, Vector2.Zero), Vector2.Max(greatest, Vector2.Zero));
-        _wheelWay = wheel == wanted ? _wheelWay - wheel : Vector2.Zero;
+        _wheelWay = wheel == wanted || wheel.Length() > Easing.Tolerance ? _wheelWay - wheel : Vector2.Zero;
 
         Move((lost / rate) + wheel + Easing.Step(back, ReturnRate));
         if (isBeyondEnd || _velocity != Vector2.Zero || _wheelWay != Vector2.Zero)

@@ -145,7 +145,7 @@ internal sealed class GridStand
             return null;
 
         var entry = index <= 1 ? 0 : Math.Min(index - 1, count - 1);
-        var fit = (int)MathF.Floor((ViewLength + GapAlong) / LineStep * Across);
+        var fit = (int)MathF.Floor((ViewLength + GapAlong) / LineStep) * Across;
         var wholeLines = (count + Across - 1) / Across * Across;
         entry = count >= fit ? Math.Min(entry, wholeLines - fit) : 0;
         return Scrolled(entry / Across * LineStep);

@@ -29,10 +29,10 @@ public sealed class ScrollGridScriptTests
             assertEqual(37, grid:GetFirstShowIndex())
             assertEqual("entry 41", shownIn["Item4-40"])
 
-            -- Beyond the end stops at the last full page, and 0 is the start.
+            -- Beyond the end stops at the last page of whole rows, the five that end with the 25th, and 0 is the start.
             grid:ScrollTo(1000)
             waitFrames(1)
-            assertEqual(19 * 36, grid:GetScrollOffset())
+            assertEqual(20 * 36, grid:GetScrollOffset())
             grid:GotoIndex(0)
             waitFrames(1)
             assertEqual(0, grid:GetScrollOffset())

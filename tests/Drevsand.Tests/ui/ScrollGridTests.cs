@@ -96,6 +96,64 @@ public sealed class ScrollGridTests
     });
 
     [Theory]
+    [InlineData(10, 1, 800)] // ten notches in one frame, far beyond the items laid out
+    [InlineData(10, 10, 800)] // one a frame
+    [InlineData(3, 1, 240)]
+    [InlineData(2000, 4, (1152 * 36) - 6 - 200)] // to the end of its 1,152 lines, and no further
+    public void Every_notch_of_the_wheel_scrolls_a_long_list_however_quickly_they_come(
+        int notches, int frames, float distance) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(ScrollMovement.Vertical, 3, parent: UIRig.Root());
+        stand.NewData(3456);
+        stand.Grid.SetData(stand.Template, stand.Data.Count, 0, stand.Fill);
+        InputFeed.MouseMoved(Screen.Size / 2);
+        app.Step();
+
+        for (var frame = 0; frame < frames; frame++)
+        {
+            for (var notch = frame; notch < notches; notch += frames)
+                InputFeed.WheelTurned(-1);
+
+            app.Step();
+        }
+
+        // A recycling list lays out a little beyond its view at a time, so a long way takes a while.
+        app.StepFor(40);
+        Assert.Equal(distance, stand.Grid.GetScrollOffset(), 0.5f);
+        stand.AssertShowsItsEntries();
+    });
+
+    [Theory]
+    [InlineData(ScrollMovement.Vertical, 4, false)] // 5.3 rows in view: 21 entries, but only 20 in whole rows
+    [InlineData(ScrollMovement.Vertical, 4, true)] // by the spring
+    [InlineData(ScrollMovement.Horizontal, 2, false)] // 6.5 columns: 13 entries, but 12 in whole columns
+    public void The_last_page_of_a_list_shows_its_last_line_inside_the_soft_edges(
+        ScrollMovement movement, int across, bool action) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new GridStand(movement, across);
+        var panel = stand.Grid.Get<UIPanel>()!;
+        (panel.Clipping, panel.ClipSoftness) = (Clipping.Soft, new Vector2(8));
+        stand.Grid.ChangeSize(panel.ClipRegion, Vector2.Zero);
+        stand.NewData(998);
+        stand.Grid.SetData(stand.Template, stand.Data.Count, 0, stand.Fill);
+
+        stand.Grid.ScrollTo(stand.Data.Count, action);
+        app.StepFor(3);
+
+        var clip = panel.FinalClipRegion;
+        var clear = new Vector2(clip.Z, clip.W) - (2 * panel.ClipSoftness);
+        var cell = stand.Root.LocalPosition + stand.CellOf(stand.Data.Count - 1);
+        var (low, high) = (cell.XY() - (GridStand.Cell / 2), cell.XY() + (GridStand.Cell / 2));
+        var (least, most) = (clip.AsVector2() - (clear / 2), clip.AsVector2() + (clear / 2));
+        Assert.True(
+            low.X >= least.X - 0.01f && low.Y >= least.Y - 0.01f && high.X <= most.X + 0.01f && high.Y <= most.Y + 0.01f,
+            $"the last entry spans {low} to {high}, the clear part of the view {least} to {most}");
+        stand.AssertShowsItsEntries();
+    });
+
+    [Theory]
     [InlineData(0, 32)] // eight rows of four: the six that the view of 200 holds, and two
     [InlineData(10, 10)]
     public void A_list_set_up_for_a_batch_filler_has_its_pool_for_the_capacity_given(int capacity, int pool) =>

@@ -81,7 +81,75 @@ public class DevGuiTests
         Assert.Equal(300, position.Y);
     });
 
+    [Theory]
+    [InlineData(20, 20, false)] // a button
+    [InlineData(20, 60, false)] // a toggle
+    [InlineData(20, 100, false)] // a text field
+    [InlineData(150, 20, false)] // a box
+    [InlineData(150, 100, false)] // a scroll view, between its controls
+    [InlineData(20, 140, true)] // a label
+    [InlineData(300, 300, true)] // nothing
+    public void A_press_on_a_control_is_the_panels_and_nothing_else_hears_of_it(int x, int y, bool isHeard) =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var (text, on) = ("", false);
+            Show(() =>
+            {
+                DevGui.Button(new Rect(10, 10, 100, 30), "Go");
+                on = DevGui.Toggle(new Rect(10, 50, 100, 30), on, "On");
+                text = DevGui.TextField(new Rect(10, 90, 100, 30), text);
+                DevGui.Label(new Rect(10, 130, 100, 30), "Text");
+                DevGui.Box(new Rect(140, 10, 100, 30), "Box");
+                DevGui.BeginScrollView(new Rect(140, 50, 100, 100), Vector2.Zero, new Vector2(100, 400));
+                DevGui.Button(new Rect(0, 0, 80, 20), "In");
+                DevGui.EndScrollView();
+            });
+            var world = new SceneObject("World").Add<Pointer>();
+
+            DevPointer.Drag(app, new Vector2(x, y), new Vector2(x + 200, y));
+
+            Assert.Equal(isHeard ? "pressed, held, released" : "", string.Join(", ", world.Heard.Distinct()));
+        });
+
+    [Theory]
+    [InlineData(20, 1, 0)] // on the button: the panel's finger
+    [InlineData(200, 0, 2)] // beside it, a finger for everyone else, as it goes down and as it lifts
+    public void A_finger_on_a_control_is_the_panels_too(int x, int clicks, int touchesSeen) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var count = 0;
+        Show(() => count += DevGui.Button(new Rect(10, 10, 100, 30), "Go") ? 1 : 0);
+        app.Step();
+        var seen = 0;
+
+        foreach (var phase in (TouchPhase[])[TouchPhase.Began, TouchPhase.Ended])
+        {
+            InputFeed.TouchChanged(3, phase, new Vector2(x, Screen.Height - 20));
+            app.Step();
+            seen += Input.Touches.Count;
+        }
+
+        Assert.Equal((clicks, touchesSeen), (count, seen));
+    });
+
     private static void Show(Action describe) => new SceneObject().Add<Panel>().Describe = describe;
+
+    /// <summary>Hears the left button as the world's scripts do.</summary>
+    private sealed class Pointer : Component, IUpdatable
+    {
+        public List<string> Heard { get; } = [];
+
+        void IUpdatable.Update()
+        {
+            if (Input.WasButtonPressed(MouseButton.Left))
+                Heard.Add("pressed");
+            if (Input.IsButtonHeld(MouseButton.Left))
+                Heard.Add("held");
+            if (Input.WasButtonReleased(MouseButton.Left))
+                Heard.Add("released");
+        }
+    }
 
     private sealed class Panel : Component, IDevGui
     {

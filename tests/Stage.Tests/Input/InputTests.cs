@@ -26,6 +26,35 @@ public class InputTests
         Assert.Equal(new Touch(7, TouchPhase.Ended, new Vector2(20, 0), new Vector2(10, 0)), Assert.Single(Input.Touches));
     });
 
+    [Theory]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Q, true)]
+    [InlineData(Key.Digit7, true)]
+    [InlineData(Key.Backspace, true)]
+    [InlineData(Key.Return, true)]
+    [InlineData(Key.Left, true)]
+    [InlineData(Key.F12, false)] // no field edits with it
+    [InlineData(Key.Up, false)]
+    [InlineData(Key.Control, false)] // a field asks about it itself
+    public void The_keys_of_a_text_field_are_its_own_while_it_has_the_keyboard(Key key, bool isTheFields) =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var heard = new List<string>();
+            foreach (var wantsText in (bool[])[true, false])
+            {
+                Input.WantsText = wantsText;
+                InputFeed.KeyChanged(key, true);
+                app.Step();
+                heard.Add($"{Input.WasKeyPressed(key)} {Input.IsKeyHeld(key)} {Input.KeyStrokes.Contains(key)}");
+                InputFeed.KeyChanged(key, false);
+                app.Step();
+                heard[^1] += $" {Input.WasKeyReleased(key)}";
+            }
+
+            Assert.Equal([isTheFields ? "False False True False" : "True True True True", "True True True True"], heard);
+        });
+
     private static List<(float X, bool Pressed, bool Held, bool Released)> Mouse(TestApp app, int frames) =>
     [
         .. Enumerable.Range(0, frames).Select(_ =>

@@ -75,6 +75,117 @@ public sealed class InputTests
         Assert.False(Input.WantsText);
     });
 
+    [Theory]
+    [InlineData("xy", "xy")] // typing replaces the selection
+    [InlineData("\b", "")]
+    [InlineData("\u2190<", "<abcdef")] // an arrow ends it at its own side
+    [InlineData("\u2192>", "abcdef>")]
+    [InlineData("\u2196<", "<abcdef")] // home
+    [InlineData("12345678", "1234567")] // the limit counts what is replaced as room
+    public void Control_and_A_select_the_whole_text_for_the_next_key(string next, string value) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        field.CharacterLimit = 7;
+
+        stand.Click(0, 0);
+        stand.Type("abcdef");
+        InputFeed.KeyChanged(Key.Control, true);
+        stand.Strike(Key.A);
+        InputFeed.KeyChanged(Key.Control, false);
+        Assert.Equal("abcdef", field.Value);
+        Assert.NotNull(stand.Find<UITexture>("Selection"));
+
+        foreach (var character in next)
+        {
+            if (character is '\b' or '\u2190' or '\u2192' or '\u2196')
+                stand.Strike(character switch { '\b' => Key.Backspace, '\u2190' => Key.Left, '\u2192' => Key.Right, _ => Key.Home });
+            else
+                stand.TypeOnKeys(character.ToString());
+        }
+
+        Assert.Equal(value, field.Value);
+        Assert.Null(SceneObject.Find("Selection"));
+    });
+
+    [Theory]
+    [InlineData("\t\n\u0000", "")] // control characters take the selection's place, and are dropped
+    [InlineData("😀😀😀😀", "😀😀😀")] // the limit counts whole characters
+    [InlineData("", "a😀b你")] // while an input method composes, the keys are its own and nothing is selected
+    public void A_selection_takes_no_characters_that_a_field_refuses(string typed, string value) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+        field.CharacterLimit = typed.Length == 0 ? 0 : 3;
+
+        stand.Click(0, 0);
+        stand.Type("a😀b");
+        if (typed.Length == 0)
+            InputFeed.TextComposed("ni");
+
+        InputFeed.KeyChanged(Key.Control, true);
+        stand.Strike(Key.A);
+        InputFeed.KeyChanged(Key.Control, false);
+        stand.Type(typed.Length == 0 ? "你" : typed);
+
+        Assert.Equal(value, field.Value);
+    });
+
+    [Fact]
+    public void A_counter_shows_how_much_of_the_limit_is_used_and_warns_when_it_is_full() => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        stand.Show("""
+            { "name": "Say", "components": { "UIInput": { "characterLimit": 3, "counter": "Count" } }, "children": [
+              { "name": "Count", "components": { "Label": {} } }, { "name": "Text", "components": { "Label": {} } } ] }
+            """);
+        var (field, counter) = (stand.Find<UIInput>("Say"), stand.Find<Label>("Count"));
+
+        Assert.Equal("0/3", counter.Text);
+        field.IsSelected = true;
+        stand.Type("ab");
+        Assert.Equal("2/3", counter.Text);
+        stand.Type("cd");
+        Assert.Equal(("abc", "abc", "[f06b57]3/3[-]"), (field.Value, stand.Find<Label>("Text").Text, counter.Text));
+    });
+
+    [Fact]
+    public void A_field_keeps_the_keyboard_through_a_button_press_and_gives_it_to_another_field_or_the_world() =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            var stand = new Stand(app);
+            stand.Show("""
+                { "name": "Say", "components": { "Label": { "pivot": "Center" }, "BoxCollider": {}, "UIInput": {} } },
+                { "name": "Send", "position": [200, 0, 0], "components": { "UITexture": {}, "BoxCollider": {},
+                  "UIButton": {} } },
+                { "name": "Other", "position": [0, 100, 0], "components": { "Label": { "pivot": "Center" },
+                  "BoxCollider": {}, "UIInput": {} } }
+                """);
+            var (say, other) = (stand.Find<UIInput>("Say"), stand.Find<UIInput>("Other"));
+            var sent = new List<string>();
+            stand.Find<UIButton>("Send").Clicked = () => (sent, say.Value) = ([.. sent, say.Value], "");
+
+            stand.Click(0, 0);
+            stand.Type("gold");
+            stand.Click(200, 0);
+            stand.Type(" for sale");
+            stand.Press(200, 0);
+            stand.Type("!");
+            stand.Release();
+            Assert.Equal(("gold| for sale!", "", true), (string.Join('|', sent), say.Value, Input.WantsText));
+
+            stand.Click(0, 100);
+            stand.Type("x");
+            Assert.Equal((false, true, "x"), (say.IsSelected, other.IsSelected, other.Value));
+
+            stand.Click(400, 300);
+            Assert.Equal((false, false), (other.IsSelected, Input.WantsText));
+        });
+
     private static UIInput Field(Stand stand) => stand.Show("""
         { "components": { "Label": { "pivot": "Center", "alignment": "Left" }, "BoxCollider": {},
           "UIInput": { "defaultText": "Name" } } }

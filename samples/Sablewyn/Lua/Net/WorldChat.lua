@@ -22,11 +22,14 @@ local function add(line)
     lineAdded:Raise(line)
 end
 
--- Sends a line, which comes back through OnLine like anyone else's. onRefused, if given, gets the server's reason.
-function Chat.Say(text, onRefused)
+-- Sends a line, which comes back through OnLine like anyone else's. onRefused, if given, gets the server's reason;
+-- onTaken, if given, is called when the server has taken the line.
+function Chat.Say(text, onRefused, onTaken)
     Socket.Request(Commands.Say, { text = text }, function(reply)
         if reply.errMsg and onRefused then
             onRefused(reply.errMsg)
+        elseif not reply.errMsg and onTaken then
+            onTaken()
         end
     end)
 end

@@ -27,10 +27,15 @@ local function fillBag()
     end
 end
 
--- After a drag, the bag settles on the nearest whole row, so that no row is left cut in half at the top.
+-- After a drag, the bag settles on the nearest whole row, so that no row is left cut in half at the top; by the end,
+-- on the last page, which shows the last row whole.
 local function settle(grid)
+    local offset = grid:GetScrollOffset()
+    grid:ScrollTo(SIZE)
+    if offset <= grid:GetScrollOffset() - ROW_HEIGHT then
+        grid:ScrollTo(math.floor(offset / ROW_HEIGHT + 0.5) * COLUMNS + 1)
+    end
     local row = math.floor(grid:GetScrollOffset() / ROW_HEIGHT + 0.5)
-    grid:ScrollTo(row * COLUMNS + 1)
     if row ~= shownRow then
         shownRow = row
         print(("The bag rests at row %d."):format(row + 1))

@@ -1,5 +1,6 @@
 -- The world chat as a screen: the recent lines with their emoticons, a bar of emoticons to add, and both word filters.
 -- "Spar" throws a few blows at nobody in particular, so that their figures rise over the chat.
+local Session = require "Net/Session"
 local WorldChat = require "Net/WorldChat"
 local Texts = require "Common/Texts"
 local UI = require "Screens/UI"
@@ -12,6 +13,7 @@ local SHOWN_LINES = 40
 local FIGURE_RISE, FIGURE_TIME = 120, 1.1
 
 local screen
+local unanswered -- the line sent last, until the server has answered it
 
 -- Lists change while the game runs, so each opening fetches them again; a failed fetch keeps the last.
 local function fetchWordLists()
@@ -61,9 +63,32 @@ local function send()
         return
     end
 
+    -- Offline a line would be lost: it stays in the field, to be sent again.
+    if Session.state ~= "online" then
+        say(Core.Manager.OTManager.Get("ChatNotSent"), true)
+        return
+    end
+
     field.Value = ""
     say("")
-    WorldChat.Say(Util.ReplaceSensitiveString(text), function(reason) say(reason, true) end)
+    unanswered = text
+    WorldChat.Say(Util.ReplaceSensitiveString(text), function(reason)
+        unanswered = nil
+        say(reason, true)
+    end, function() unanswered = nil end)
+end
+
+-- A link that drops before the server has answered takes the line with it: it comes back to the field.
+local function onSessionState(state)
+    if state == "online" or not unanswered then
+        return
+    end
+    local field = screen:Get("Window/Say", "UIInput")
+    if field.Value == "" then
+        field.Value = unanswered
+    end
+    unanswered = nil
+    say(Core.Manager.OTManager.Get("ChatNotSent"), true)
 end
 
 local BLOWS = {
@@ -130,6 +155,7 @@ function ChatScreen.Open()
     for _, line in ipairs(WorldChat.lines) do
         addLine(line)
     end
+    screen:Own(Session.OnState(onSessionState))
     screen:Own(WorldChat.OnLine(function(line)
         addLine(line)
         print(("The chat shows a line from %s: %s"):format(line.name, line.text))

@@ -16,6 +16,9 @@ local Looks = {}
 
 local FADE_SECONDS, CLEAR_SECONDS = 0.5, 0.7
 local LUNGE = 0.8
+local LUNGE_PROBES = 8
+
+local MapTerrain = Drevsand.Scene.MapTerrain
 
 local hero
 
@@ -32,16 +35,29 @@ local function mirror(pond, camera)
     renderer.Owner:Add("FlatMirror").mirrorCamera = camera
 end
 
+-- A lunge goes on as far as the ground can be walked, as a walk does, and stops short of water or a wall. Answers
+-- the goal, and whether the ground ended first.
+local function lungeGoal(transform)
+    local from, way = transform.Position, transform.Forward * LUNGE
+    local reach = 0
+    for probe = 1, LUNGE_PROBES do
+        if not MapTerrain.GetInstance():IsWalkable(from + way * (probe / LUNGE_PROBES)) then break end
+        reach = probe / LUNGE_PROBES
+    end
+    return reach > 0 and MapTerrain.SampleTerrainPosition(from + way * reach) or from, reach < 1
+end
+
 local function strike()
     if not hero or Tutorial.IsRunning() then return end
     print("The hero strikes.")
-    local transform = hero.object.Transform
-    hero:Attack(transform.Position + transform.Forward * LUNGE)
+    local goal, isCutShort = lungeGoal(hero.object.Transform)
+    if isCutShort then print("The lunge stops where the ground does.") end
+    hero:Attack(goal)
 end
 
+-- A space typed into a field, such as the chat's, is the field's, and the engine does not report it here.
 Beats.frame:Connect(function()
-    -- A space typed into a field, such as the chat's, is text and no strike.
-    if Input.WasKeyPressed(Key.Space) and not Input.WantsText then strike() end
+    if Input.WasKeyPressed(Key.Space) then strike() end
 end)
 Dev.ListenForKey()
 

@@ -7,12 +7,19 @@ local UI = require "Screens/UI"
 local Tutorial = {}
 
 local DONE_KEY = "tutorialDone"
+local DOUBLE_CLICK = 0.35 -- seconds, as the interface counts them
 
 local note, onFinished, cameraMasks, isScreenMasked
+local steppedAt = -math.huge -- when a click on "Next" last moved the tutorial on
 
+-- The second click of a double click on "Next" belongs to the step that the first one ended, and skips no other.
 local function say(key, onNext)
     Texts.Show(note:Get("Note/Text", "UILabel"), key)
-    note:OnClick("Note/Next", onNext)
+    note:OnClick("Note/Next", function()
+        if Time.Real - steppedAt <= DOUBLE_CLICK then return end
+        steppedAt = Time.Real
+        onNext()
+    end)
 end
 
 local function unmaskScene()

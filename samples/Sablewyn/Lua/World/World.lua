@@ -27,6 +27,7 @@ local GATE_REACH = 6
 local GATE_SWING = 0.8
 local PORTAL_REACH = 1.4
 local PORTAL_PULL = 3.5
+local PORTAL_RADIUS = 1.9 -- about the middle of the arch, which has no collider of its own
 local WHIRL_SPEED = 70
 local WATCH_INTERVAL = 0.25
 local ANSWER_PATIENCE = 8
@@ -70,11 +71,17 @@ local function walkTo(goal)
     state.route, state.leg = route, 1
 end
 
-local function groundAt(screenPoint)
-    local camera = Camera.Main
-    local ray = camera:ScreenToRay(screenPoint)
+local function groundAt(ray)
     local hit, found = Colliders.TryHit(ray, CLICK_REACH, Layers.Mask("Phy"))
     return hit and found.point or nil
+end
+
+-- A ray through the arch would find the ground behind it, and is meant for the portal.
+local function passesThroughPortal(ray)
+    local way = ray.direction * (1 / ray.direction:Length())
+    local toMiddle = state.portalMiddle - ray.origin
+    local along = toMiddle.x * way.x + toMiddle.y * way.y + toMiddle.z * way.z
+    return along > 0 and (toMiddle - way * along):Length() < PORTAL_RADIUS
 end
 
 -- The last click that the interface took: the second click of a double click on a button that closed its window
@@ -93,11 +100,15 @@ local function onClick()
     if Tutorial.HoldsTheWorld() or EventCamera.ObjectAt(point) or followsAnInterfaceClick(point) then
         return -- the interface took it
     end
-    local ground = groundAt(point)
+    local ray = Camera.Main:ScreenToRay(point)
+    if passesThroughPortal(ray) then
+        return walkTo(state.portal)
+    end
+    local ground = groundAt(ray)
     if not ground then
         return
     end
-    -- A click on or by the portal means to go through it.
+    -- A click by the portal means to go through it too.
     local goal = flat(ground)
     if (goal - state.portal):Length() < PORTAL_PULL then
         goal = state.portal
@@ -273,6 +284,7 @@ function World.OnMapLoaded(name)
         gateFront = gateMiddle + Vector3(0, 0, -2),
         gateOpen = false,
         portal = flat(SceneObject.Find("Portal").Transform.Position),
+        portalMiddle = SceneObject.Find("Portal/Whirl").Transform.Position,
         whirl = SceneObject.Find("Portal/Whirl").Transform,
         sinceWatch = WATCH_INTERVAL,
         yaw = 0,

@@ -28,8 +28,9 @@ public sealed partial class UIScrollGrid
         if (Movement != ScrollMovement.Free)
         {
             var (view, item, gap, grid) = AlongScroll();
+            // Whole lines: the last page ends with the last line inside the view, never under its soft edge.
             var across = (int)grid;
-            var fit = (int)MathF.Floor((view + gap) / (item + gap) * across);
+            var fit = (int)MathF.Floor((view + gap) / (item + gap)) * across;
             if (_iCurrentNums >= fit)
             {
                 var rounded = across > 0 ? (_iCurrentNums + across - 1) / across * across : _iCurrentNums;
