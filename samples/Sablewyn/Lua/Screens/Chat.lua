@@ -65,7 +65,7 @@ local function send()
 
     -- Offline a line would be lost: it stays in the field, to be sent again.
     if Session.state ~= "online" then
-        say(Core.Manager.OTManager.Get("ChatNotSent"), true)
+        say(Texts.Get("ChatNotSent"), true)
         return
     end
 
@@ -88,7 +88,7 @@ local function onSessionState(state)
         field.Value = unanswered
     end
     unanswered = nil
-    say(Core.Manager.OTManager.Get("ChatNotSent"), true)
+    say(Texts.Get("ChatNotSent"), true)
 end
 
 local BLOWS = {
