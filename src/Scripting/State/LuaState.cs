@@ -23,7 +23,7 @@ public sealed partial class LuaState : IDisposable
     private LuaException? _runaway;
     private bool _hasReportedRunaway;
 
-    static LuaState() => NativeLibrary.SetDllImportResolver(typeof(LuaState).Assembly, Resolve);
+    static LuaState() => NativeLibrary.SetDllImportResolver(typeof(LuaState).Assembly, LuaLibrary.Resolve);
 
     public LuaState(IScriptHost host)
     {
