@@ -55,7 +55,8 @@ internal static partial class AddressSpace
 
     public static void Release(ulong start, ulong length) => _ = munmap((nint)start, (nuint)length);
 
-    private static Mapping Parse(string line)
+    /// <summary>A line of the list.</summary>
+    internal static Mapping Parse(string line)
     {
         var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
         var range = fields[0].Split('-');

@@ -66,24 +66,33 @@ public static class LuaLibrary
         }
     }
 
-    /// <summary>Holds every hole above the middle of the widest free stretch, and answers whether that took.</summary>
-    private static bool TryClearSpot(Mapping[] map, List<(ulong Start, ulong Length)> held)
+    /// <summary>
+    /// The widest hole among the mappings that Linux would fill by itself, if it is wide enough to keep the library's
+    /// surroundings free; null otherwise.
+    /// </summary>
+    internal static (ulong Start, ulong End)? FindStretch(Mapping[] map)
     {
-        var stack = Array.FindIndex(map, mapping => mapping.Path == "[stack]");
-        if (stack < 2)
-            return false;
-
-        // The hole under the stack lies above where the system puts mappings by itself, so it is no candidate.
+        // The hole under the stack lies above where the system puts mappings by itself, so it is no candidate. The
+        // list is read in pieces, and where a mapping changed between them two lines may overlap.
         var widest = (Start: 0UL, End: 0UL);
-        for (var i = 1; i < stack; i++)
+        for (var i = 1; i < map.Length && map[i].Path != "[stack]"; i++)
         {
-            if (map[i].Start - map[i - 1].End > widest.End - widest.Start)
+            if (map[i].Start > map[i - 1].End && map[i].Start - map[i - 1].End > widest.End - widest.Start)
                 widest = (map[i - 1].End, map[i].Start);
         }
 
-        if (widest.End - widest.Start < LeastStretch)
+        return widest.End - widest.Start >= LeastStretch && map.Any(mapping => mapping.Path == "[stack]")
+            ? widest
+            : null;
+    }
+
+    /// <summary>Holds every hole above the middle of the widest free stretch, and answers whether that took.</summary>
+    private static bool TryClearSpot(Mapping[] map, List<(ulong Start, ulong Length)> held)
+    {
+        if (FindStretch(map) is not { } widest)
             return false;
 
+        var stack = Array.FindIndex(map, mapping => mapping.Path == "[stack]");
         var spot = (widest.Start + (widest.End - widest.Start) / 2) & ~(Alignment - 1);
         var highest = map[stack - 1].End;
         Hold(highest, Math.Min(highest + AboveHighest, map[stack].Start - StackGrowth), held);
