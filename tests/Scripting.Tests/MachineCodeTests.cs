@@ -30,4 +30,50 @@ public sealed class MachineCodeTests
         Assert.Equal([true], lua.Run("return require('jit.util').traceinfo(1) ~= nil"));
         Assert.Empty(lua.Lines);
     }
+
+    [Fact]
+    public void Where_machine_code_finds_no_room_scripts_run_interpreted_after_one_warning()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "The memory map is read from Linux.");
+        using var lua = new ScriptRig();
+        using (CodeReach.Crowd())
+        {
+            Assert.Equal([Sum, false], lua.Run(HotLoop));
+            Assert.Equal([Sum, false], lua.Run(HotLoop));
+        }
+
+        Assert.Equal(
+            ["LuaJIT found no room for machine code near its library, so scripts run interpreted from now on."],
+            lua.Lines);
+
+        // Another state tries again once there is room.
+        using var next = new ScriptRig();
+        Assert.Equal([Sum, true], next.Run(HotLoop));
+        Assert.Empty(next.Lines);
+    }
+
+    [Fact]
+    public void Code_that_outgrows_its_allowance_keeps_being_compiled()
+    {
+        // Three hundred loops, each compiled, in an allowance of one block of machine code.
+        const string Outgrow = """
+            jit.opt.start("sizemcode=64", "maxmcode=64")
+            local body = {}
+            for k = 1, 20 do body[k] = "sum = sum + i * N + " .. k end
+            local source = "local sum = 0 for i = 1, 1000 do " .. table.concat(body, " ") .. " end return sum"
+            for n = 1, 300 do loadstring(source:gsub("N", n))() end
+            """;
+        // Watched from the script, in place of the host's watch, the loops do outgrow it.
+        using var watched = new ScriptRig();
+        Assert.InRange((double)watched.Run($"""
+            local flushes = 0
+            jit.attach(function(event) if event == "flush" then flushes = flushes + 1 end end, "trace")
+            {Outgrow}
+            return flushes
+            """)[0]!, 2, 300);
+
+        using var lua = new ScriptRig();
+        Assert.Equal([true], lua.Run($"{Outgrow} return (jit.status())"));
+        Assert.Empty(lua.Lines);
+    }
 }
