@@ -59,6 +59,11 @@ public static class LuaLibrary
                     Release(held);
                 return _handle = NativeLibrary.Load(FileName, assembly, searchPath);
             }
+            catch (TypeLoadException)
+            {
+                // A C library under another name, as on systems without glibc: the library goes where Linux puts it.
+                return _handle = NativeLibrary.Load(FileName, assembly, searchPath);
+            }
             finally
             {
                 Release(held);
