@@ -261,7 +261,9 @@ local function watchTraces(event, _, _, _, reason)
     end
 end
 
-jit.attach(watchTraces, "trace")
+local function watchMachineCode()
+    jit.attach(watchTraces, "trace")
+end
 
 -- Errors
 
@@ -366,4 +368,4 @@ local function growStack(slots)
 end
 
 return describeError, describeCaller, growStack, loadScript, findFunction, listOrigins,
-    addGlobal, addLibrary, runFinalizers, metatableOf
+    addGlobal, addLibrary, runFinalizers, metatableOf, watchMachineCode

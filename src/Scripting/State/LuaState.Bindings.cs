@@ -7,7 +7,7 @@ public sealed unsafe partial class LuaState
 {
     private static readonly ScriptClass _unbound = new("object", "", null, &NoMembers);
 
-    private readonly int[] _helpers = new int[(int)RuntimeHelper.MetatableOf + 1];
+    private readonly int[] _helpers = new int[(int)RuntimeHelper.WatchMachineCode + 1];
     private readonly List<ScriptClass> _classes = [_unbound];
     private readonly Dictionary<string, int> _idsByTypeName = [];
     private readonly Dictionary<Type, int> _idsByType = [];
