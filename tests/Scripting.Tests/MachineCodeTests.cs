@@ -26,8 +26,17 @@ public sealed class MachineCodeTests
         using var lua = new ScriptRig();
 
         Assert.InRange(CodeReach.FreeBytes(), 1900UL << 20, ulong.MaxValue);
-        Assert.Equal([Sum, true], lua.Run(HotLoop));
-        Assert.Equal([true], lua.Run("return require('jit.util').traceinfo(1) ~= nil"));
+
+        // Counted from the script, in place of the host's watch: traces compiled, and none lacked memory.
+        Assert.Equal([Sum, true, true], lua.Run($$"""
+            local compiled, lacking = 0, 0
+            jit.attach(function(event, _, _, _, reason)
+                if event == "stop" then compiled = compiled + 1 end
+                if event == "abort" and reason == 27 then lacking = lacking + 1 end
+            end, "trace")
+            local sum, isOn = (function() {{HotLoop}} end)()
+            return sum, isOn, compiled >= 2 and lacking == 0
+            """));
         Assert.Empty(lua.Lines);
     }
 
