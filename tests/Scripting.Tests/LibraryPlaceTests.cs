@@ -17,9 +17,9 @@ public sealed class LibraryPlaceTests
     // The hole under the stack, wider than any other here, is above where Linux puts mappings by itself.
     [InlineData(new[] { "7f0000000000-7f0000001000 r--p 00000000 fe:00 7 /usr/lib/a.so", Library, Stack },
         "7f0000001000-7f4ff03c9000")]
-    [InlineData(new[] { "7f4fe0000000-7f4ff0000000 ---p 00000000 00:00 0", Library, Stack }, null)]
-    [InlineData(new[] { Program, Heap, Reservation, Library }, null)]
-    [InlineData(new string[0], null)]
+    [InlineData(new[] { "7f4fe0000000-7f4ff0000000 ---p 00000000 00:00 0", Library, Stack }, null)] // too narrow
+    [InlineData(new[] { Program, Heap, Reservation, Library }, null)] // no stack to tell the top by
+    [InlineData(new string[0], null)] // the list could not be read
     public void The_library_goes_into_the_widest_hole_that_Linux_fills_last(string[] lines, string? stretch)
     {
         var found = LuaLibrary.FindStretch([.. lines.Select(AddressSpace.Parse)]);

@@ -20,11 +20,8 @@ internal static partial class AddressSpace
         {
             return [.. File.ReadLines("/proc/self/maps").Select(Parse)];
         }
-        catch (IOException)
-        {
-            return [];
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException
+            or IndexOutOfRangeException)
         {
             return [];
         }
