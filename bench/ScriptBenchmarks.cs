@@ -11,6 +11,10 @@ internal static unsafe partial class ScriptBenchmarks
     private const int Registry = -10000;
     private const int Globals = -10002;
 
+    // The bare states load the library as the framework does, wherever the first call comes from.
+    static ScriptBenchmarks() =>
+        NativeLibrary.SetDllImportResolver(typeof(ScriptBenchmarks).Assembly, LuaLibrary.Resolve);
+
     [Benchmark]
     public static void Calls()
     {

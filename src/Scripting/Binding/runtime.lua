@@ -1,7 +1,7 @@
 -- The Lua half of the bindings. Managed code may raise no Lua error, so each of its functions returns a failure after
 -- its results, and the wrappers made here raise it at the line of the script that called.
 
-local findMember, readScript, writeLine, describeObject, releaseObject, reportFailure = ...
+local findMember, readScript, writeLine, describeObject, releaseObject, reportFailure, warn = ...
 
 local error, loadstring, next, pcall, rawget, rawset = error, loadstring, next, pcall, rawget, rawset
 local select, setmetatable, tostring, type, unpack, xpcall = select, setmetatable, tostring, type, unpack, xpcall
@@ -58,6 +58,7 @@ end
 findMember = wrap(findMember, "member lookup", 3, 6)
 readScript = wrap(readScript, "require", 1, 1)
 writeLine = wrap(writeLine, "print", 1, 0)
+warn = wrap(warn, "warning", 1, 0)
 describeObject = wrap(describeObject, "tostring", 1, 1)
 reportFailure = wrap(reportFailure, "report", 1, 0)
 
@@ -236,6 +237,34 @@ local function findFunction(name)
     return type(value) == "function" and value or nil
 end
 
+-- Machine code
+
+-- LuaJIT puts the machine code of its traces within a jump of its own library. Where it finds no room there, each
+-- trace fails at its end and is recorded again, and scripts run far slower than with no compiler at all. The same
+-- failure also comes once when its code has filled its allowance, which it then frees: a second one with no trace
+-- made between means that there is no room, and the interpreter takes over. A script or a tool that watches traces
+-- itself replaces this watch.
+local NO_ROOM_FOR_CODE = 27 -- LuaJIT 2.1's number for "failed to allocate mcode memory"
+local jit = jit
+local failures = 0
+
+local function watchTraces(event, _, _, _, reason)
+    if event == "stop" then
+        failures = 0
+    elseif event == "abort" and reason == NO_ROOM_FOR_CODE then
+        failures = failures + 1
+        if failures == 2 then
+            jit.off()
+            jit.attach(watchTraces)
+            warn("LuaJIT found no room for machine code near its library, so scripts run interpreted from now on.")
+        end
+    end
+end
+
+local function watchMachineCode()
+    jit.attach(watchTraces, "trace")
+end
+
 -- Errors
 
 -- Leads a message with the innermost line of a script that is running, and ends it with the traceback.
@@ -339,4 +368,4 @@ local function growStack(slots)
 end
 
 return describeError, describeCaller, growStack, loadScript, findFunction, listOrigins,
-    addGlobal, addLibrary, runFinalizers, metatableOf
+    addGlobal, addLibrary, runFinalizers, metatableOf, watchMachineCode

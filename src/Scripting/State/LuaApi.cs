@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Scripting;
@@ -14,13 +13,7 @@ internal static unsafe partial class LuaApi
     public const int FirstUpvalueIndex = -10003;
     public const int AllResults = -1;
 
-    private const string Library = "libluajit-5.1.so.2";
-
-    /// <summary>Finds the library on the systems where it has another name.</summary>
-    public static nint Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath) =>
-        OperatingSystem.IsWindows() ? NativeLibrary.Load("lua51.dll", assembly, searchPath)
-        : OperatingSystem.IsMacOS() ? NativeLibrary.Load("libluajit-5.1.2.dylib", assembly, searchPath)
-        : 0;
+    private const string Library = LuaLibrary.FileName;
 
     [LibraryImport(Library)]
     public static partial nint luaL_newstate();

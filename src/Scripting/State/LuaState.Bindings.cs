@@ -7,7 +7,7 @@ public sealed unsafe partial class LuaState
 {
     private static readonly ScriptClass _unbound = new("object", "", null, &NoMembers);
 
-    private readonly int[] _helpers = new int[(int)RuntimeHelper.MetatableOf + 1];
+    private readonly int[] _helpers = new int[(int)RuntimeHelper.WatchMachineCode + 1];
     private readonly List<ScriptClass> _classes = [_unbound];
     private readonly Dictionary<string, int> _idsByTypeName = [];
     private readonly Dictionary<Type, int> _idsByType = [];
@@ -90,6 +90,12 @@ public sealed unsafe partial class LuaState
         return 0;
     }
 
+    private static int Warn(LuaStack stack)
+    {
+        stack.State.Host.ReportWarning(Encoding.UTF8.GetString(stack.ToBytes(1)));
+        return 0;
+    }
+
     private static int Describe(LuaStack stack)
     {
         stack.PushString(stack.State.Objects.FindUsable(stack, 1)?.ToString() ?? "destroyed object");
@@ -121,6 +127,7 @@ public sealed unsafe partial class LuaState
         PushFunction(stack, new BoundFunction(this, "tostring", &Describe, results: 1));
         PushFunction(stack, new BoundFunction(this, "finalizer", &Release, results: 0));
         PushFunction(stack, new BoundFunction(this, "report", &ReportFailure, results: 0));
+        PushFunction(stack, new BoundFunction(this, "warning", &Warn, results: 0));
         if (!stack.TryCall(stack.Top - 1, _helpers.Length))
             throw new LuaException(stack.ErrorText());
 

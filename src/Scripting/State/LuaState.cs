@@ -24,7 +24,7 @@ public sealed partial class LuaState : IDisposable
     private LuaException? _runaway;
     private bool _hasReportedRunaway;
 
-    static LuaState() => NativeLibrary.SetDllImportResolver(typeof(LuaState).Assembly, Resolve);
+    static LuaState() => NativeLibrary.SetDllImportResolver(typeof(LuaState).Assembly, LuaLibrary.Resolve);
 
     public LuaState(IScriptHost host)
     {
@@ -37,6 +37,11 @@ public sealed partial class LuaState : IDisposable
         var stack = RunningStack();
         Objects = new ObjectTable(stack);
         LoadRuntime(stack);
+
+        // Once the state is set up: attached while the runtime's chunk still ran, the watch made each later call
+        // into Lua about a tenth slower, which measurement showed but did not explain.
+        using var call = Begin(RuntimeHelper.WatchMachineCode);
+        call.RunOrThrow(results: 0);
     }
 
     public bool IsOpen { get; private set; } = true;

@@ -13,4 +13,5 @@ internal enum RuntimeHelper
     AddLibrary,
     RunFinalizers,
     MetatableOf,
+    WatchMachineCode,
 }
