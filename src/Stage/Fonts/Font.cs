@@ -91,7 +91,7 @@ public sealed class Font : Asset
         var shelf = _shelves[index];
         _shelves[index] = shelf with { Used = shelf.Used + width };
         Texture.Bitmap.Paste(picture, shelf.Used, shelf.Y);
-        Texture.ApplyRows(shelf.Y, picture.Height);
+        Texture.Apply();
         return new Rect(shelf.Used, shelf.Y, picture.Width, picture.Height);
     }
 
