@@ -15,7 +15,12 @@ public sealed class SkiaImaging : IImagingBackend
     {
         using var codec = OpenCodec(file);
         var image = new Bitmap(codec.Info.Width, codec.Info.Height);
-        return ReadFrame(codec, SKCodecOptions.Default, image) ? Flipped(image) : throw new InvalidDataException("the picture is damaged");
+        if (!ReadFrame(codec, SKCodecOptions.Default, image))
+            throw new InvalidDataException("the picture is damaged");
+
+        // In place: a second picture of that size would cost about as much as decoding it.
+        FlipInPlace(image);
+        return image;
     }
 
     public unsafe byte[] EncodePng(Bitmap image)
@@ -64,6 +69,17 @@ public sealed class SkiaImaging : IImagingBackend
     }
 
     private static SKImageInfo InfoOf(Bitmap image) => new(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    private static void FlipInPlace(Bitmap image)
+    {
+        var row = new Rgba[image.Width];
+        for (var (top, bottom) = (0, image.Height - 1); top < bottom; top++, bottom--)
+        {
+            image.Row(top).CopyTo(row);
+            image.Row(bottom).CopyTo(image.Row(top));
+            row.CopyTo(image.Row(bottom));
+        }
+    }
 
     private static Bitmap Flipped(Bitmap image)
     {
