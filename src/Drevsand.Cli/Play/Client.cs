@@ -23,6 +23,7 @@ internal sealed class Client : IDisposable
         game.Servers.MainOverride = play.Server;
         game.Servers.ReserveOverride = play.ReserveServer;
 
+        SkiaImaging.ReadSystemFontsAhead();
         _signals = new StopSignals(App.Quit);
         _window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
         _graphics = new GLDevice(DesktopWindow.GetGLFunction);

@@ -11,6 +11,9 @@ public sealed class SkiaImaging : IImagingBackend
     /// <summary>Makes this the <see cref="Imaging.Backend"/>.</summary>
     public static void Install() => Imaging.Backend = new SkiaImaging();
 
+    /// <summary>Has the system's font configuration read on a worker thread; the first font would wait for it.</summary>
+    public static void ReadSystemFontsAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = SKFontManager.Default, null);
+
     public Bitmap Decode(ReadOnlySpan<byte> file)
     {
         using var codec = OpenCodec(file);
