@@ -75,12 +75,14 @@ public sealed class SkiaImaging : IImagingBackend
 
     private static void FlipInPlace(Bitmap image)
     {
-        var row = new Rgba[image.Width];
+        // Array.Copy, which unlike copies between spans of pixels is not compiled at the launch.
+        var (pixels, width) = (image.Pixels, image.Width);
+        var row = new Rgba[width];
         for (var (top, bottom) = (0, image.Height - 1); top < bottom; top++, bottom--)
         {
-            image.Row(top).CopyTo(row);
-            image.Row(bottom).CopyTo(image.Row(top));
-            row.CopyTo(image.Row(bottom));
+            Array.Copy(pixels, top * width, row, 0, width);
+            Array.Copy(pixels, bottom * width, pixels, top * width, width);
+            Array.Copy(row, 0, pixels, bottom * width, width);
         }
     }
 
