@@ -12,7 +12,19 @@ public sealed class SkiaImaging : IImagingBackend
     public static void Install() => Imaging.Backend = new SkiaImaging();
 
     /// <summary>Has the system's font configuration read on a worker thread; the first font would wait for it.</summary>
-    public static void ReadSystemFontsAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = SKFontManager.Default, null);
+    public static void ReadSystemFontsAhead() => ThreadPool.UnsafeQueueUserWorkItem(
+        static _ =>
+        {
+            try
+            {
+                _ = SKFontManager.Default;
+            }
+            catch (Exception)
+            {
+                // The first font that is asked for meets the same failure, and that is where it is reported.
+            }
+        },
+        null);
 
     public Bitmap Decode(ReadOnlySpan<byte> file)
     {
