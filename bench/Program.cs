@@ -10,12 +10,6 @@ var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
     .Where(method => method.IsDefined(typeof(BenchmarkAttribute)))
     .ToDictionary(method => $"{method.DeclaringType!.Name}.{method.Name}");
 
-if (args is [StartUpBenchmarks.WindowSwitch])
-{
-    StartUpBenchmarks.DrawOneFrame();
-    return 0;
-}
-
 if (args is [ChildSwitch, var only])
 {
     benchmarks[only].CreateDelegate<Action>()();

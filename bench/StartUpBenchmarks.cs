@@ -3,20 +3,16 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Drevsand.Servers;
-using Stage.Desktop;
 
 namespace Bench;
 
 internal static partial class StartUpBenchmarks
 {
-    /// <summary>The switch that makes this program the baseline: a window that draws one frame.</summary>
-    public const string WindowSwitch = "--one-frame";
-
     private const int Rounds = 7;
 
     private const string Main = """
         function Main()
-            print("Main runs in frame " .. Time.FrameCount .. " of " .. FrameLoop.TargetRate .. " a second.")
+            print("Main runs in frame " .. Time.FrameCount .. " after " .. FrameLoop.Waited .. " s of pace.")
             App.Quit()
         end
         """;
@@ -24,7 +20,8 @@ internal static partial class StartUpBenchmarks
     /// <summary>
     /// From launch to "Main" for a game of two scripts that has nothing to download, against a program that opens the
     /// same window and draws one frame. Both are fresh processes; the game is the published client that ./run starts.
-    /// The start takes one step a frame at the game's frame rate, and those frames' pace is counted apart.
+    /// The start takes one step a frame at the game's frame rate; the time that the loop sleeps between those frames, as
+    /// the client measures it, is counted apart.
     /// </summary>
     [Benchmark]
     public static void StartUp()
@@ -38,18 +35,18 @@ internal static partial class StartUpBenchmarks
         string[] play = ["play", "out", "--headless", "--data", "data", "--server", server.Address.ToString()];
         // The first start resets the cache and fetches the lists; the ones measured find it all in place.
         _ = ToMain(play, folder.Path);
-        var pacedFrames = 0;
+        var frame = 0;
         var ratio = Measure.Ratio(
             () =>
             {
-                var (seconds, frame, rate) = ToMain(play, folder.Path);
-                pacedFrames = frame - 1;
-                return seconds - (double)pacedFrames / rate;
+                var (seconds, mainFrame, paced) = ToMain(play, folder.Path);
+                frame = mainFrame;
+                return seconds - paced;
             },
-            () => Measure.Seconds(() => Run(Environment.ProcessPath!, [typeof(StartUpBenchmarks).Assembly.Location, WindowSwitch])),
+            () => Measure.Seconds(() => Run(OneFrame, [])),
             Rounds);
         Figure.AtMost(
-            $"Launch to Main with nothing to download, less its {pacedFrames} paced frames, against a window that draws one frame",
+            $"Launch to Main in frame {frame} with nothing to download, less the pace between frames, against a window that draws one frame",
             ratio,
             3);
     }
@@ -57,15 +54,8 @@ internal static partial class StartUpBenchmarks
     /// <summary>The client as ./run starts it.</summary>
     private static string Client { get; } = Repository.PathOf("artifacts/published/publish/Drevsand.Cli/release/Drevsand.Cli");
 
-    /// <summary>Opens the window that the client opens, off screen, clears it, shows it once and ends.</summary>
-    public static void DrawOneFrame()
-    {
-        using var window = new DesktopWindow("Drevsand", 1280, 720, headless: true);
-        using var graphics = new GLDevice(DesktopWindow.GetGLFunction);
-        graphics.SetTarget(null, new Rect(0, 0, 1280, 720));
-        graphics.Clear(new Color(0.1f, 0.1f, 0.2f, 1));
-        window.Present();
-    }
+    /// <summary>The baseline, published as the client is: it opens the client's window, draws one frame and ends.</summary>
+    private static string OneFrame { get; } = Repository.PathOf("artifacts/published/publish/OneFrame/release/OneFrame");
 
     internal static string Run(string program, string[] arguments, string? folder = null)
     {
@@ -75,8 +65,8 @@ internal static partial class StartUpBenchmarks
         return Finish(process, errors, output);
     }
 
-    /// <summary>The seconds from launch to the line that Main prints, the frame that it ran in and the frame rate.</summary>
-    private static (double Seconds, int Frame, int Rate) ToMain(string[] arguments, string folder)
+    /// <summary>The seconds from launch to the line that Main prints, the frame that it ran in and the seconds slept.</summary>
+    private static (double Seconds, int Frame, double Paced) ToMain(string[] arguments, string folder)
     {
         var launch = Stopwatch.GetTimestamp();
         using var process = Start(Client, arguments, folder);
@@ -91,7 +81,7 @@ internal static partial class StartUpBenchmarks
                 output.Append(process.StandardOutput.ReadToEnd());
                 Finish(process, errors, output.ToString());
                 return (seconds, int.Parse(main.Groups[1].Value, CultureInfo.InvariantCulture),
-                    int.Parse(main.Groups[2].Value, CultureInfo.InvariantCulture));
+                    double.Parse(main.Groups[2].Value, CultureInfo.InvariantCulture));
             }
         }
 
@@ -120,6 +110,6 @@ internal static partial class StartUpBenchmarks
         return output;
     }
 
-    [GeneratedRegex(@"^Main runs in frame (\d+) of (\d+) a second\.$")]
+    [GeneratedRegex(@"^Main runs in frame (\d+) after ([\d.e+-]+) s of pace\.$")]
     private static partial Regex MainLine();
 }

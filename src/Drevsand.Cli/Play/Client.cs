@@ -26,6 +26,9 @@ internal sealed class Client : IDisposable
 
         var data = play.DataFolder ?? UserDataFolder(game);
         _log = new LogFile(data, play.Verbose);
+        SkiaImaging.ReadSystemFontsAhead();
+        // Finding the framework's kinds, by reflection, takes a while; the window opens meanwhile.
+        var registering = Task.Run(Framework.Register);
         _signals = new StopSignals(App.Quit);
         _window = new DesktopWindow(game.Name, play.Size.Width, play.Size.Height, play.Headless);
         _graphics = new GLDevice(DesktopWindow.GetGLFunction);
@@ -43,7 +46,7 @@ internal sealed class Client : IDisposable
 
         try
         {
-            Framework.Register();
+            registering.GetAwaiter().GetResult();
             VoiceSdk.Engine = new VoiceStandIn(game.Servers.ToMain(game.Servers.Voice));
             if (play.Platform == Platform.Android)
                 AndroidStandIns.Install();

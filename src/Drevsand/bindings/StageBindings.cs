@@ -22,7 +22,7 @@ using System.Text;
     typeof(App), "Platform", "IsMobile", "IsDevelopment", "IsPaused", "IsFocused", "Quit", "OpenUrl")]
 [assembly: ScriptType(typeof(Device), "UniqueId", "Model", "OperatingSystem", "Reachability")]
 [assembly: ScriptType(typeof(Folders), "Persistent", "Temporary")]
-[assembly: ScriptType(typeof(FrameLoop), "TargetRate")]
+[assembly: ScriptType(typeof(FrameLoop), "TargetRate", "Waited")]
 [assembly: ScriptType(typeof(Input))]
 [assembly: ScriptType(typeof(Screen), "Width", "Height", "Size", "KeepAwake", "Resized")]
 [assembly: ScriptType(typeof(Time))]

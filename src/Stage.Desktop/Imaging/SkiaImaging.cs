@@ -11,11 +11,31 @@ public sealed class SkiaImaging : IImagingBackend
     /// <summary>Makes this the <see cref="Imaging.Backend"/>.</summary>
     public static void Install() => Imaging.Backend = new SkiaImaging();
 
+    /// <summary>Has the system's font configuration read on a worker thread; the first font would wait for it.</summary>
+    public static void ReadSystemFontsAhead() => ThreadPool.UnsafeQueueUserWorkItem(
+        static _ =>
+        {
+            try
+            {
+                _ = SKFontManager.Default;
+            }
+            catch (Exception)
+            {
+                // The first font that is asked for meets the same failure, and that is where it is reported.
+            }
+        },
+        null);
+
     public Bitmap Decode(ReadOnlySpan<byte> file)
     {
         using var codec = OpenCodec(file);
         var image = new Bitmap(codec.Info.Width, codec.Info.Height);
-        return ReadFrame(codec, SKCodecOptions.Default, image) ? Flipped(image) : throw new InvalidDataException("the picture is damaged");
+        if (!ReadFrame(codec, SKCodecOptions.Default, image))
+            throw new InvalidDataException("the picture is damaged");
+
+        // In place: a second picture of that size would cost about as much as decoding it.
+        FlipInPlace(image);
+        return image;
     }
 
     public unsafe byte[] EncodePng(Bitmap image)
@@ -64,6 +84,19 @@ public sealed class SkiaImaging : IImagingBackend
     }
 
     private static SKImageInfo InfoOf(Bitmap image) => new(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    private static void FlipInPlace(Bitmap image)
+    {
+        // Array.Copy, which unlike copies between spans of pixels is not compiled at the launch.
+        var (pixels, width) = (image.Pixels, image.Width);
+        var row = new Rgba[width];
+        for (var (top, bottom) = (0, image.Height - 1); top < bottom; top++, bottom--)
+        {
+            Array.Copy(pixels, top * width, row, 0, width);
+            Array.Copy(pixels, bottom * width, pixels, top * width, width);
+            Array.Copy(row, 0, pixels, bottom * width, width);
+        }
+    }
 
     private static Bitmap Flipped(Bitmap image)
     {

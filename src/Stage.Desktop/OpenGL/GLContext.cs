@@ -75,7 +75,12 @@ internal sealed class GLContext
 
     public void DeleteTexture(uint texture)
     {
-        _textures.AsSpan().Replace(texture, 0u);
+        // A loop and not Span.Replace, which would be compiled when the first texture goes.
+        for (var unit = 0; unit < _textures.Length; unit++)
+        {
+            if (_textures[unit] == texture)
+                _textures[unit] = 0;
+        }
         Api.DeleteTexture(texture);
     }
 

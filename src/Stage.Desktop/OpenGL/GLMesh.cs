@@ -37,7 +37,9 @@ internal sealed unsafe class GLMesh : GLObject, IGpuMesh
     {
         Bind();
         Api.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-        Api.BufferData(BufferTargetARB.ElementArrayBuffer, mesh.Indices, _usage);
+        // Through pointers: the generic overloads would be compiled for each kind of channel at the launch.
+        fixed (int* indices = mesh.Indices)
+            Api.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)SizeOf(mesh.Indices), indices, _usage);
 
         // A fresh store each time, so that the driver need not wait for the draws that still read the old one.
         var size = SizeOf(mesh.Positions) + SizeOf(mesh.Normals) + SizeOf(mesh.Uvs) + SizeOf(mesh.Colors) + SizeOf(mesh.BoneWeights);
@@ -72,7 +74,8 @@ internal sealed unsafe class GLMesh : GLObject, IGpuMesh
         if (values.IsEmpty || values.Length < vertexCount)
             return null;
 
-        Api.BufferSubData(BufferTargetARB.ArrayBuffer, end, values);
+        fixed (T* start = values)
+            Api.BufferSubData(BufferTargetARB.ArrayBuffer, end, (nuint)SizeOf(values), start);
         end += SizeOf(values);
         return end - SizeOf(values);
     }

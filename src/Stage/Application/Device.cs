@@ -25,7 +25,8 @@ public static class Device
         }
     }
 
-    public static string Model => $"{App.Platform} {RuntimeInformation.OSArchitecture}";
+    // Joined and not interpolated, which would compile a formatter for each enumeration at the launch.
+    public static string Model => App.Platform.ToString() + " " + RuntimeInformation.OSArchitecture.ToString();
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 

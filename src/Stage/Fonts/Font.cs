@@ -75,9 +75,12 @@ public sealed class Font : Asset
 
     private static Bitmap BlankSheet(int size)
     {
-        // White also between the glyphs, or filtering would darken their edges.
+        // White also between the glyphs, or filtering would darken their edges. A loop, as Array.Fill over pixels
+        // would be compiled when the first font is made.
         var sheet = new Bitmap(size, size);
-        Array.Fill(sheet.Pixels, new Rgba(255, 255, 255, 0));
+        for (var pixel = 0; pixel < sheet.Pixels.Length; pixel++)
+            sheet.Pixels[pixel] = new Rgba(255, 255, 255, 0);
+
         return sheet;
     }
 
@@ -94,7 +97,7 @@ public sealed class Font : Asset
         var shelf = _shelves[index];
         _shelves[index] = shelf with { Used = shelf.Used + width };
         Texture.Bitmap.Paste(picture, shelf.Used, shelf.Y);
-        Texture.ApplyRows(shelf.Y, picture.Height);
+        Texture.Apply();
         return new Rect(shelf.Used, shelf.Y, picture.Width, picture.Height);
     }
 

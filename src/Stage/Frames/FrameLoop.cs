@@ -14,6 +14,9 @@ public static class FrameLoop
     /// <summary>Frames a second; 0 or less runs them back to back.</summary>
     public static int TargetRate { get; set; } = 60;
 
+    /// <summary>The real seconds that <see cref="Run"/> has slept between frames to keep their pace.</summary>
+    public static double Waited { get; private set; }
+
     /// <summary>Runs frames at the target rate until the application is asked to quit.</summary>
     public static void Run()
     {
@@ -27,7 +30,10 @@ public static class FrameLoop
             var interval = App.IsPaused ? PausedPollInterval : TargetRate > 0 ? 1.0 / TargetRate : 0;
             due = Math.Max(due + interval, now);
             if (due > now)
+            {
                 Time.Clock.Sleep(due - now);
+                Waited += Time.Real - now;
+            }
         }
     }
 

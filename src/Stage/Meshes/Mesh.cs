@@ -122,7 +122,7 @@ public sealed partial class Mesh : Asset
         {
             _versionOnDevice = Version;
             // A driver may follow such an index into memory that is not the mesh's.
-            _isDrawable = _indices.Count == 0 || !Indices.ContainsAnyExceptInRange(0, VertexCount - 1) && VertexCount > 0;
+            _isDrawable = _indices.Count == 0 || VertexCount > 0 && AreIndicesWithin(VertexCount);
             if (_isDrawable)
                 _onDevice.Write(this);
             else
@@ -134,6 +134,18 @@ public sealed partial class Mesh : Asset
     }
 
     protected override void OnDestroy() => _onDevice?.Dispose();
+
+    // A loop and not ContainsAnyExceptInRange, which would be compiled when the first mesh is drawn.
+    private bool AreIndicesWithin(int vertexCount)
+    {
+        foreach (var index in Indices)
+        {
+            if ((uint)index >= (uint)vertexCount)
+                return false;
+        }
+
+        return true;
+    }
 
     private void Replace<T>(List<T> channel, ReadOnlySpan<T> values)
     {

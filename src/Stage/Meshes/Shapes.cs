@@ -25,17 +25,20 @@ public static class Shapes
         return mesh;
     }
 
+    // Loops and not queries: the renderer makes its quad at the launch, where every query over vectors would be
+    // compiled first.
     private static Mesh Faces(string name, float distance, params Vector3[] normals)
     {
         Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-        var vertices = normals.SelectMany(_ => corners, (normal, uv) => (Normal: normal, Uv: uv)).ToArray();
-        var mesh = new Mesh
+        var count = corners.Length * normals.Length;
+        var (positions, faceNormals, uvs) = (new Vector3[count], new Vector3[count], new Vector2[count]);
+        for (var vertex = 0; vertex < positions.Length; vertex++)
         {
-            Name = name,
-            Positions = [.. vertices.Select(vertex => Place(vertex.Normal, vertex.Uv))],
-            Normals = [.. vertices.Select(vertex => vertex.Normal)],
-            Uvs = [.. vertices.Select(vertex => vertex.Uv)],
-        };
+            var (normal, uv) = (normals[vertex / corners.Length], corners[vertex % corners.Length]);
+            (positions[vertex], faceNormals[vertex], uvs[vertex]) = (Place(normal, uv), normal, uv);
+        }
+
+        var mesh = new Mesh { Name = name, Positions = positions, Normals = faceNormals, Uvs = uvs };
         mesh.IndexAsQuads();
         return mesh;
 

@@ -65,13 +65,26 @@ internal sealed class ShaderPass(Shader shader, StringBuilder commonCode)
 
     private string Source(string stage, ShaderFeatures features, string code)
     {
-        var defines = Enum.GetValues<ShaderFeatures>()
-            .Where(feature => BitOperations.IsPow2((int)feature) && features.HasFlag(feature))
-            .Select(feature => feature.ToString().ToUpperInvariant())
-            .Concat([stage, $"MAX_BONES {Shader.MaxBones}"])
-            .Select(define => $"#define {define}");
-        var uniforms = shader.Properties.Where(property => property.Key != Material.MainTextureName)
-            .Select(property => Declaration(property.Key, property.Value.Kind));
-        return string.Join('\n', ["#version 330 core", .. defines, _prelude, .. uniforms, commonCode.ToString(), code]);
+        // Loops and not queries: the first shader is made at the launch, where each query over the features would be
+        // compiled first.
+        List<string> lines = ["#version 330 core"];
+        for (var feature = ShaderFeatures.Fog; feature <= ShaderFeatures.All; feature = (ShaderFeatures)((int)feature << 1))
+        {
+            if (features.HasFlag(feature))
+                lines.Add($"#define {feature.ToString().ToUpperInvariant()}");
+        }
+
+        lines.Add($"#define {stage}");
+        lines.Add($"#define MAX_BONES {Shader.MaxBones}");
+        lines.Add(_prelude);
+        foreach (var (name, property) in shader.Properties)
+        {
+            if (name != Material.MainTextureName)
+                lines.Add(Declaration(name, property.Kind));
+        }
+
+        lines.Add(commonCode.ToString());
+        lines.Add(code);
+        return string.Join('\n', lines);
     }
 }

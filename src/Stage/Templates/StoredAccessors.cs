@@ -8,13 +8,15 @@ namespace Stage;
 /// </summary>
 public static class StoredAccessors
 {
-    private static readonly ConcurrentDictionary<(Type Owner, string Member), (Func<object, object?> Get, Action<object, object?> Set)>
-        _byMember = [];
+    // By class and then by name, not by a pair: dictionaries of references need no code compiled at the launch.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Accessor>> _byOwner = [];
 
     /// <summary>Makes a member's reader and writer known; called by generated code only.</summary>
     public static void Add(Type owner, string member, Func<object, object?> get, Action<object, object?> set) =>
-        _byMember[(owner, member)] = (get, set);
+        _byOwner.GetOrAdd(owner, static _ => new ConcurrentDictionary<string, Accessor>())[member] = new Accessor(get, set);
 
-    internal static (Func<object, object?> Get, Action<object, object?> Set)? Find(Type owner, string member) =>
-        _byMember.TryGetValue((owner, member), out var accessors) ? accessors : null;
+    internal static Accessor? Find(Type owner, string member) =>
+        _byOwner.TryGetValue(owner, out var members) && members.TryGetValue(member, out var accessor) ? accessor : null;
+
+    internal sealed record Accessor(Func<object, object?> Get, Action<object, object?> Set);
 }

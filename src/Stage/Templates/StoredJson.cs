@@ -101,8 +101,14 @@ public sealed class StoredJson(AssetResolver resolver)
             ? member
             : throw new InvalidDataException($"{json.GetRawText()} is none of {string.Join(", ", Enum.GetNames(type))}");
 
-    private static int ReadMask(JsonElement layers) =>
-        layers.EnumerateArray().Aggregate(0, (mask, layer) => mask | (1 << ReadLayer(layer)));
+    private static int ReadMask(JsonElement layers)
+    {
+        var mask = 0;
+        foreach (var layer in layers.EnumerateArray())
+            mask |= 1 << ReadLayer(layer);
+
+        return mask;
+    }
 
     private static Quaternion ReadRotation(JsonElement json) =>
         json.ValueKind == JsonValueKind.Array && json.GetArrayLength() == 4
@@ -115,12 +121,19 @@ public sealed class StoredJson(AssetResolver resolver)
         : throw new InvalidDataException("a colour is \"#rrggbb\", \"#rrggbbaa\" or four numbers");
 
     /// <summary>A list of so many numbers, or one number that stands for them all.</summary>
-    private static float[] Numbers(JsonElement json, int count) => json.ValueKind switch
+    private static float[] Numbers(JsonElement json, int count)
     {
-        JsonValueKind.Number => [.. Enumerable.Repeat(json.GetSingle(), count)],
-        JsonValueKind.Array when json.GetArrayLength() == count => [.. json.EnumerateArray().Select(n => n.GetSingle())],
-        _ => throw new InvalidDataException($"expected {count} numbers"),
-    };
+        // Loops and not queries: each query over JSON values would be compiled as the first template is read.
+        var isOne = json.ValueKind == JsonValueKind.Number;
+        if (!isOne && !(json.ValueKind == JsonValueKind.Array && json.GetArrayLength() == count))
+            throw new InvalidDataException($"expected {count} numbers");
+
+        var numbers = new float[count];
+        for (var index = 0; index < count; index++)
+            numbers[index] = (isOne ? json : json[index]).GetSingle();
+
+        return numbers;
+    }
 
     private object? Read(Type type, JsonElement json)
     {
@@ -143,8 +156,9 @@ public sealed class StoredJson(AssetResolver resolver)
     private object ReadList(Type type, Type elementType, JsonElement json)
     {
         IList items = Array.CreateInstance(elementType, json.GetArrayLength());
-        foreach (var (index, item) in json.EnumerateArray().Index())
-            items[index] = Read(elementType, item);
+        var index = 0;
+        foreach (var item in json.EnumerateArray())
+            items[index++] = Read(elementType, item);
 
         return type.IsArray ? items : Activator.CreateInstance(type, items)!;
     }

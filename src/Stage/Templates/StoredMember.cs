@@ -35,15 +35,15 @@ internal sealed record StoredMember(string Name, Type Type, Func<object, object?
     private static StoredMember Make(
         MemberInfo member, string name, Type type, Func<object, object?> reflectedGet, Action<object, object?> reflectedSet)
     {
-        if (StoredAccessors.Find(member.DeclaringType!, member.Name) is not var (get, set))
+        if (StoredAccessors.Find(member.DeclaringType!, member.Name) is not { } accessor)
             return new StoredMember(name, type, reflectedGet, reflectedSet);
 
         // As reflection does, so that a writer's failure reaches readers of templates as a field that did not fit.
-        return new StoredMember(name, type, get, (target, value) =>
+        return new StoredMember(name, type, accessor.Get, (target, value) =>
         {
             try
             {
-                set(target, value);
+                accessor.Set(target, value);
             }
             catch (Exception exception)
             {

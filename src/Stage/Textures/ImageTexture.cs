@@ -7,7 +7,7 @@ public sealed class ImageTexture : Texture
 
     // While nobody has asked for the pixels, only the device and this much smaller file keep them.
     private byte[]? _file;
-    private (int From, int To) _changedRows;
+    private bool _isChanged;
 
     /// <summary>A transparent texture.</summary>
     public ImageTexture(int width, int height, TextureFormat format = TextureFormat.Rgba, bool mipmaps = false)
@@ -31,7 +31,7 @@ public sealed class ImageTexture : Texture
         set
         {
             Layout = Layout with { Width = value.Width, Height = value.Height };
-            (_image, _file, _changedRows) = (value, null, (0, Height));
+            (_image, _file, _isChanged) = (value, null, true);
         }
     }
 
@@ -58,23 +58,20 @@ public sealed class ImageTexture : Texture
     public void SetPixel(int x, int y, Color color) => Bitmap[x, y] = color;
 
     /// <summary>Shows the changed pixels from the next draw on.</summary>
-    public void Apply() => ApplyRows(0, Height);
-
-    /// <summary>Like <see cref="Apply"/>, where only some rows have changed.</summary>
-    public void ApplyRows(int first, int count) => _changedRows = _changedRows.To == 0
-        ? (first, first + count)
-        : (Math.Min(_changedRows.From, first), Math.Max(_changedRows.To, first + count));
+    public void Apply() => _isChanged = true;
 
     internal override IGpuTexture OnDevice()
     {
-        var texture = base.OnDevice();
-        if (_changedRows is (var from, > 0 and var to))
-        {
-            texture.Write(from, (_image ?? Bitmap).Pixels.AsSpan((from * Width)..(to * Width)));
-            _changedRows = default;
-            _image = _file is null ? _image : null;
-        }
+        if (!_isChanged)
+            return base.OnDevice();
 
+        // A frame that the device is still drawing may read the copy that it has, and writing into that copy would
+        // wait for the frame to be finished. A new copy, written whole, waits for nothing.
+        LeaveDevice();
+        var texture = base.OnDevice();
+        texture.Write(0, (_image ?? Bitmap).Pixels);
+        _isChanged = false;
+        _image = _file is null ? _image : null;
         return texture;
     }
 }

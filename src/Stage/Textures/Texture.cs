@@ -45,7 +45,7 @@ public abstract class Texture : Asset
 
     private static ImageTexture Plain(Color color) => new(new Bitmap(1, 1) { [0, 0] = color });
 
-    private void LeaveDevice()
+    private protected void LeaveDevice()
     {
         _onDevice?.Dispose();
         _onDevice = null;

@@ -21,7 +21,8 @@ public sealed class WebRequest : Operation, IDisposable
     private volatile float _progress;
     private volatile bool _isDone;
 
-    private WebRequest(string url, HttpContent? content, TimeSpan? timeout, long maxLength = long.MaxValue)
+    // The body is made on the worker: the first form loads much of the HTTP library, and the caller's frame would wait.
+    private WebRequest(string url, Func<HttpContent>? content, TimeSpan? timeout, long maxLength = long.MaxValue)
     {
         Url = url;
         _timeout = timeout ?? _defaultTimeout;
@@ -52,16 +53,19 @@ public sealed class WebRequest : Operation, IDisposable
         new(url, null, timeout, maxLength);
 
     /// <summary>Posts the fields as a URL-encoded form.</summary>
-    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
-        new(url, new FormUrlEncodedContent(fields), timeout);
+    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null)
+    {
+        KeyValuePair<string, string>[] form = [.. fields];
+        return new(url, () => new FormUrlEncodedContent(form), timeout);
+    }
 
     public static WebRequest Post(string url, byte[] body, TimeSpan? timeout = null) =>
-        new(url, new ByteArrayContent(body), timeout);
+        new(url, () => new ByteArrayContent(body), timeout);
 
     /// <summary>Abandons the request if it still runs.</summary>
     public void Dispose() => _cancellation.Cancel();
 
-    private async Task RunAsync(HttpContent? content)
+    private async Task RunAsync(Func<HttpContent>? content)
     {
         try
         {
@@ -70,7 +74,7 @@ public sealed class WebRequest : Operation, IDisposable
             else if (Url.StartsWith(PackageScheme, StringComparison.Ordinal))
                 Bytes = ReadPackageEntry(Url[PackageScheme.Length..]);
             else
-                Bytes = await FetchAsync(content);
+                Bytes = await FetchAsync(content?.Invoke());
         }
         catch (OperationCanceledException)
         {

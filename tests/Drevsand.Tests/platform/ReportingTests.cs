@@ -36,7 +36,9 @@ public sealed partial class ReportingTests
         Assert.Equal(
             ["event=1001 tagname=gameActive", "event=1002 tagname=CheckUpdate", "event=1008 tagname=LoginView"],
             posts[..3].Select(post => post.Split(' ')).Select(fields => $"{fields[6]} {fields[10]}"));
-        Assert.Equal(("4ae3ee02708d192b4d5cdc4ea7c74fa5", "1.0.0"), (help.logSign, help.GetLocalAppShowVer()));
+        Assert.Equal(
+            ("4ae3ee02708d192b4d5cdc4ea7c74fa5", "1.0.0", Device.NetworkAddress),
+            (help.logSign, help.GetLocalAppShowVer(), help.ip));
     });
 
     [Fact]

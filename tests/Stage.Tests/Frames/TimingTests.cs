@@ -70,6 +70,7 @@ public class TimingTests
         FrameLoop.Run();
 
         Assert.Equal([0, 0.25, 5.25, 5.5], starts);
+        Assert.Equal(0.375, FrameLoop.Waited);
     });
 
     [Theory]

@@ -124,8 +124,11 @@ public class ShadingTests
         card.SharedMaterials = [Paint(Red), Paint(Green)];
         app.Draw().Expect(5, 60, Red).Expect(60, 5, Green);
 
-        card.Mesh.Indices = [0, 1, 400_000];
-        app.Draw().Expect(5, 60, Color.Black);
-        Assert.Contains("indices beyond its 4 vertices", Assert.Single(app.TakeErrors()));
+        foreach (var stray in new[] { 400_000, -1 })
+        {
+            card.Mesh.Indices = [0, 1, stray];
+            app.Draw().Expect(5, 60, Color.Black);
+            Assert.Contains("indices beyond its 4 vertices", Assert.Single(app.TakeErrors()));
+        }
     });
 }

@@ -15,11 +15,14 @@ public class TextureTests
         Card(new Rect(0, 0, 64, 64), Paint(Color.White, "Transparent")).Material!.MainTexture = texture;
 
         app.Draw().Expect(31, 31, Red).Expect(32, 31, Green).Expect(31, 32, Blue).Expect(32, 32, new Color(0.2f, 0, 0));
+        var live = app.LiveGpuObjects;
 
         texture.SetPixel(0, 1, Color.White);
         app.Draw().Expect(31, 32, Blue);
         texture.Apply();
         app.Draw().Expect(31, 32, Color.White).Expect(31, 31, Red);
+        // The device's earlier copy, which a frame may still have been reading, is given back.
+        Assert.Equal(live, app.LiveGpuObjects);
 
         Assert.False(texture.TryLoad(file[..^30]));
         Assert.True(texture.TryLoad(new Bitmap(5, 3) { [0, 0] = Green }.EncodePng()));

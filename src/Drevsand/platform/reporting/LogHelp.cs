@@ -18,7 +18,8 @@ public sealed partial class LogHelp : Component
 
     /// <summary>The signature of this device's log posts.</summary>
     public string logSign = "";
-    public string ip = "";
+
+    private string? _ip = "";
 
     /// <summary>The device's facts as the JSON that the adapter answered.</summary>
     public string content = "";
@@ -30,6 +31,13 @@ public sealed partial class LogHelp : Component
 
     private VersionData installVD = new();
     private BaseLog logIns = new();
+
+    /// <summary>The device's network address. Looking it up takes a while, so it waits for its first reader.</summary>
+    public string ip
+    {
+        get => _ip ??= Device.NetworkAddress;
+        set => _ip = value;
+    }
 
     /// <summary>The first that woke; null when the application has no "versionData".</summary>
     public static LogHelp instance => _instance!;
@@ -105,6 +113,6 @@ public sealed partial class LogHelp : Component
         mac_addr = $"{facts["mac_addr"]}";
         os_name = $"{facts["os_name"]}";
         logSign = LogSignatures.OfDevice(udid, GameConfig.clientSecret);
-        ip = Device.NetworkAddress;
+        _ip = null;
     }
 }

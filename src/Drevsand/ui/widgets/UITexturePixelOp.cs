@@ -221,7 +221,7 @@ public sealed class UITexturePixelOp : LuaBehaviour, IInputReceiver, IUpdatable
         if (!painted)
             return;
 
-        texture.ApplyRows(top, bottom - top);
+        texture.Apply();
         if (!m_bBeganOp)
         {
             m_bBeganOp = true;
