@@ -111,6 +111,8 @@ public static class Input
         or (>= Key.A and <= Key.Z) or Key.Backspace or Key.Delete or Key.Return or Key.Escape or Key.Left or Key.Right
         or Key.Home or Key.End;
 
+    private static bool IsModifier(Key key) => key is Key.Shift or Key.Control or Key.Alt;
+
     private static bool IsForDevGui(MouseButton button) => button == MouseButton.Left && _isPressForDevGui;
 
     internal static bool TryMoveMouse(Vector2 position)
@@ -136,8 +138,10 @@ public static class Input
 
     internal static bool TrySetKey(Key key, bool held)
     {
-        // Text and editing keys reach a field in the order they were typed.
-        if ((held && TypedText.Length > 0) || !_keys.TrySet(key, held))
+        // Text and editing keys reach a field in the order they were typed, and a modifier is still held in the frame
+        // of the keys that went down with it: a quick chord may let go of it before the frame that sees them.
+        var waits = held ? TypedText.Length > 0 : IsModifier(key) && _strokes.Count > 0;
+        if (waits || !_keys.TrySet(key, held))
             return false;
 
         if (held)

@@ -55,6 +55,29 @@ public class InputTests
             Assert.Equal([isTheFields ? "False False True False" : "True True True True", "True True True True"], heard);
         });
 
+    [Fact]
+    public void A_modifier_is_held_for_the_keys_that_went_down_with_it_and_lets_go_in_the_next_frame() =>
+        Isolated.Run(() =>
+        {
+            using var app = new TestApp();
+            InputFeed.KeyChanged(Key.Shift, true);
+            app.Step();
+            var frames = new List<string>();
+            for (var frame = 0; frame < 3; frame++)
+            {
+                // A key that repeats in every frame does not keep the modifier down.
+                InputFeed.KeyChanged(Key.F5, true);
+                if (frame == 0)
+                    InputFeed.KeyChanged(Key.Shift, false);
+
+                app.Step();
+                var shift = $"{Input.IsKeyHeld(Key.Shift)} {Input.WasKeyReleased(Key.Shift)}";
+                frames.Add($"{string.Join(",", Input.KeyStrokes)} {shift}");
+            }
+
+            Assert.Equal(["F5 True False", "F5 False True", "F5 False False"], frames);
+        });
+
     private static List<(float X, bool Pressed, bool Held, bool Released)> Mouse(TestApp app, int frames) =>
     [
         .. Enumerable.Range(0, frames).Select(_ =>

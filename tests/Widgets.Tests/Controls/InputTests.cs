@@ -109,6 +109,34 @@ public sealed class InputTests
         Assert.Null(SceneObject.Find("Selection"));
     });
 
+    // ^ is Control and a the A going down, ' marks a key going up, and | ends a frame.
+    [Theory]
+    [InlineData("^ a ^' a'")] // all in one frame
+    [InlineData("^ | a ^' a'")] // Control in a frame of its own, let go before the A, as a quick chord on a slow frame
+    [InlineData("^ | a ^' | a'")]
+    [InlineData("^ a | ^' a'")]
+    public void A_quick_control_and_a_select_in_whatever_frames_the_keys_arrive(string keys) => Isolated.Run(() =>
+    {
+        using var app = new TestApp();
+        var stand = new Stand(app);
+        var field = Field(stand);
+
+        stand.Click(0, 0);
+        stand.Type("old");
+        foreach (var part in keys.Split(' '))
+        {
+            if (part == "|")
+                app.Step();
+            else
+                InputFeed.KeyChanged(part[0] == '^' ? Key.Control : Key.A, held: !part.EndsWith('\''));
+        }
+
+        app.Step();
+        stand.TypeOnKeys("new");
+        Assert.Equal("new", field.Value);
+        Assert.False(Input.IsKeyHeld(Key.Control));
+    });
+
     [Theory]
     [InlineData("\t\n\u0000", "")] // control characters take the selection's place, and are dropped
     [InlineData("😀😀😀😀", "😀😀😀")] // the limit counts whole characters
