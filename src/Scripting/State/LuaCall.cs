@@ -10,7 +10,7 @@ public readonly ref struct LuaCall
     internal LuaCall(LuaState state, int argumentCount)
     {
         _scope = new StackScope(state, argumentCount + 2);
-        state.PushHelper(Stack, RuntimeHelper.DescribeError);
+        state.PushErrorHandler(Stack);
     }
 
     /// <summary>False when the function is dead; nothing may be pushed then.</summary>

@@ -14,6 +14,7 @@ public sealed unsafe partial class LuaState
     private readonly Dictionary<int, int> _metatables = [];
     private readonly Dictionary<nint, IValueConverter> _valuesByMetatable = [];
     private readonly List<GCHandle<BoundFunction>> _functions = [];
+    private int _errorHandler;
 
     /// <summary>Makes classes global tables. A member is bound when a script first asks for it.</summary>
     public void Bind(IEnumerable<ScriptClass> classes)
@@ -34,6 +35,9 @@ public sealed unsafe partial class LuaState
     public void AddLibrary(ScriptClass library) => Add(library, RuntimeHelper.AddLibrary);
 
     internal void PushHelper(LuaStack stack, RuntimeHelper helper) => stack.PushReference(_helpers[(int)helper]);
+
+    /// <summary>Pushes the handler that a call into Lua runs on an error, which every call needs.</summary>
+    internal void PushErrorHandler(LuaStack stack) => stack.PushReference(_errorHandler);
 
     internal void PushMetatable(LuaStack stack, Type type) => PushMetatable(stack, IdOf(type));
 
@@ -133,6 +137,8 @@ public sealed unsafe partial class LuaState
 
         for (var i = _helpers.Length - 1; i >= 0; i--)
             _helpers[i] = stack.PopReference();
+
+        _errorHandler = _helpers[(int)RuntimeHelper.DescribeError];
     }
 
     private int Add(ScriptClass bound, RuntimeHelper helper)

@@ -24,6 +24,13 @@ public sealed partial class LuaState : IDisposable
     private LuaException? _runaway;
     private bool _hasReportedRunaway;
 
+    // The nesting above which a call is refused: the limit, or none at all while a runaway unwinds. One number, so
+    // that each call checks once.
+    private int _refusedAbove = MaxDepth;
+
+    // Whether a call that ends has more to do than count: clear a runaway, or close the state.
+    private bool _isUnsettled;
+
     static LuaState() => NativeLibrary.SetDllImportResolver(typeof(LuaState).Assembly, LuaLibrary.Resolve);
 
     public LuaState(IScriptHost host)
@@ -131,6 +138,7 @@ public sealed partial class LuaState : IDisposable
         using var scope = new StackScope(this, slots: 4);
         RecordOrigins(scope.Stack);
         IsOpen = false;
+        _isUnsettled = true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -159,19 +167,26 @@ public sealed partial class LuaState : IDisposable
     internal void Leave()
     {
         _nesting.Value--;
+        if (--_depth <= 1 && _isUnsettled)
+            Settle();
+    }
 
+    // Rare, and so out of line.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Settle()
+    {
         // Until a runaway has unwound to the script that set it off, every call fails; were its levels allowed to
         // try again, one that branches would never end.
-        if (--_depth <= 1 && _runaway is not null)
-            _runaway = null;
-
+        _runaway = null;
+        _refusedAbove = MaxDepth;
+        _isUnsettled = !IsOpen;
         if (_depth == 0 && !IsOpen)
             Close();
     }
 
     /// <summary>The error for a call that must not run because calls are nested too deeply; otherwise null.</summary>
     internal LuaException? RefuseRunaway(LuaStack stack) =>
-        _nesting.Value > MaxDepth && _runaway is null ? DescribeRunaway(stack) : _runaway;
+        _nesting.Value > _refusedAbove ? _runaway ?? DescribeRunaway(stack) : null;
 
     // Rare, like closing, and so kept out of the calls into Lua that inline what every call runs.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -191,6 +206,8 @@ public sealed partial class LuaState : IDisposable
         stack.PushString($"calls between Lua and the host are nested more than {MaxDepth} deep");
         stack.TryCall(arguments: 1, results: 1);
         _runaway = LuaException.Parse(stack.ErrorText());
+        _refusedAbove = 0;
+        _isUnsettled = true;
         _hasReportedRunaway = false;
         return _runaway;
     }
