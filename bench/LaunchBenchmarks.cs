@@ -1,5 +1,3 @@
-using Drevsand.Servers;
-
 namespace Bench;
 
 internal static class LaunchBenchmarks
@@ -28,11 +26,7 @@ internal static class LaunchBenchmarks
     public static void Launches()
     {
         using var folder = new TempFolder();
-        folder.Write("game/Lua/Main.lua", Main);
-        folder.Write("game/Lua/Common/Global.lua", "");
-        var client = Repository.PathOf("artifacts/published/publish/Drevsand.Cli/release/Drevsand.Cli");
-        StartUpBenchmarks.Run(client, ["build", "game", "--out", "out"], folder.Path);
-        using var server = WebServer.Start(folder["out/server"], port: 0, print: _ => { });
+        using var server = StartUpBenchmarks.BuildAndServe(folder, Main);
 
         var seconds = new double[Count];
         for (var i = 0; i < Count; i++)
@@ -46,8 +40,7 @@ internal static class LaunchBenchmarks
         // Each in a data folder of its own, as at a first start, which sets up the cache and fetches the lists.
         void Launch(int i)
         {
-            string[] play = ["play", "out", "--headless", "--data", $"data{i}", "--server", server.Address.ToString()];
-            var output = StartUpBenchmarks.Run(client, play, folder.Path);
+            var output = StartUpBenchmarks.Run(StartUpBenchmarks.Client, StartUpBenchmarks.Play($"data{i}", server), folder.Path);
             if (!output.Contains("Main added up 4545001650000", StringComparison.Ordinal))
                 throw new InvalidOperationException($"The game did not finish Main:\n{output}");
         }

@@ -27,12 +27,8 @@ internal static partial class StartUpBenchmarks
     public static void StartUp()
     {
         using var folder = new TempFolder();
-        folder.Write("game/Lua/Main.lua", Main);
-        folder.Write("game/Lua/Common/Global.lua", "");
-        Run(Client, ["build", "game", "--out", "out"], folder.Path);
-        using var server = WebServer.Start(folder["out/server"], port: 0, print: _ => { });
-
-        string[] play = ["play", "out", "--headless", "--data", "data", "--server", server.Address.ToString()];
+        using var server = BuildAndServe(folder, Main);
+        var play = Play("data", server);
         // The first start resets the cache and fetches the lists; the ones measured find it all in place.
         _ = ToMain(play, folder.Path);
         var frame = 0;
@@ -52,10 +48,23 @@ internal static partial class StartUpBenchmarks
     }
 
     /// <summary>The client as ./run starts it.</summary>
-    private static string Client { get; } = Repository.PathOf("artifacts/published/publish/Drevsand.Cli/release/Drevsand.Cli");
+    internal static string Client { get; } = Repository.PathOf("artifacts/published/publish/Drevsand.Cli/release/Drevsand.Cli");
 
     /// <summary>The baseline, published as the client is: it opens the client's window, draws one frame and ends.</summary>
     private static string OneFrame { get; } = Repository.PathOf("artifacts/published/publish/OneFrame/release/OneFrame");
+
+    /// <summary>Builds a game of two scripts, <paramref name="main"/> and an empty Global.lua, and serves its server files.</summary>
+    internal static WebServer BuildAndServe(TempFolder folder, string main)
+    {
+        folder.Write("game/Lua/Main.lua", main);
+        folder.Write("game/Lua/Common/Global.lua", "");
+        Run(Client, ["build", "game", "--out", "out"], folder.Path);
+        return WebServer.Start(folder["out/server"], port: 0, print: _ => { });
+    }
+
+    /// <summary>The arguments that play the built game headless from a data folder, fetching from the server.</summary>
+    internal static string[] Play(string data, WebServer server) =>
+        ["play", "out", "--headless", "--data", data, "--server", server.Address.ToString()];
 
     internal static string Run(string program, string[] arguments, string? folder = null)
     {

@@ -115,15 +115,15 @@ public sealed class GameBuildTests
             rig.Write("Texts/plain.txt", "");
             rig.Write("Texts/Inner/inner.txt", "");
             Directory.CreateSymbolicLink(rig.Folder[$"game/{link}"], target);
-            rig.Write("Shared/shared.txt", "");
-            Directory.CreateSymbolicLink(rig.Folder["game/Texts/Shared"], "../Shared");
+            rig.Write("Glossary/terms.txt", "");
+            Directory.CreateSymbolicLink(rig.Folder["game/Texts/Glossary"], "../Glossary");
 
             rig.Build(BuildForm.LocalAssets);
 
             var named = Assert.Single(rig.Printed, line => line.Contains("loop", StringComparison.Ordinal));
             Assert.Equal($"{rig.Folder[$"game/{link}"]}: left out, as it leads back to a folder that holds it", named);
             Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/Inner/inner"));
-            Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/Shared/shared"));
+            Assert.NotNull(BuiltIn.Load<TextAsset>("Texts/Glossary/terms"));
         });
 
     [Fact]
