@@ -45,10 +45,16 @@ public static partial class DevGui
 
     private static Color TextColor => Enabled ? ContentColor : ContentColor with { A = ContentColor.A * 0.4f };
 
-    /// <summary>A line of text below those written this way before it, from the top left of the screen.</summary>
+    /// <summary>
+    /// A line of text below those written this way before it, from the top left of the screen, on a backing as wide as
+    /// the text, since it stands over the world. The backing takes no presses.
+    /// </summary>
     public static void Label(string text)
     {
-        Label(new Rect(0, _nextLineTop, Screen.Width, LineHeight + Padding), text);
+        var area = new Rect(0, _nextLineTop, Screen.Width, LineHeight + Padding);
+        var backing = area with { Width = Math.Min(area.Width, DevGuiCanvas.Measure(Font, text) + (2 * Padding)) };
+        Canvas.Fill(OnScreen(backing), _boxColor);
+        Label(area, text);
         _nextLineTop += LineHeight + Padding;
     }
 

@@ -51,6 +51,30 @@ public class DevGuiTests
     });
 
     [Fact]
+    public void Lines_written_one_below_another_stand_on_backings_as_wide_as_their_text() => Isolated.Run(() =>
+    {
+        const int Height = 100;
+        using var app = new PictureApp(300, Height);
+        Props.PixelCamera().Background = Props.Green;
+        Show(() =>
+        {
+            DevGui.Label("FPS:30");
+            DevGui.Label("A longer second line");
+        });
+
+        var picture = app.Draw();
+        var step = MathF.Ceiling(DevGui.Font.MetricsAt(DevGui.Font.Size).LineHeight) + 4;
+        var widths = new[] { Height - (step / 2), Height - (step * 1.5f) }
+            .Select(y => picture.Where(color => color.G < 0.7f, new Rect(0, (int)y, 300, 1)).Max(at => at.X))
+            .ToList();
+
+        // Dark under each line up to a little past its end, and the world beside it.
+        Assert.InRange(widths[0], 20, 120);
+        Assert.InRange(widths[1], widths[0] + 40, 290);
+        picture.Expect(new Rect(0, 0, 300, Height - (2 * step)), Props.Green);
+    });
+
+    [Fact]
     public void A_scroll_view_moves_and_clips_its_text_and_its_controls() => Isolated.Run(() =>
     {
         using var app = new PictureApp(200, 200);
